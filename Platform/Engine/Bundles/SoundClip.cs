@@ -1,0 +1,24 @@
+namespace Calvorinth.Engine;
+
+/// <summary>Decoded audio: interleaved samples from -1 to 1.</summary>
+public sealed class SoundClip : BundleAsset
+{
+    public SoundClip(string name, int channels, int sampleRate, float[] samples) : base(name)
+    {
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Channels = channels;
+        SampleRate = sampleRate;
+        Samples = samples;
+    }
+
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    public float[] Samples { get; }
+
+    public int FrameCount => Samples.Length / Channels;
+
+    public float LengthSeconds => (float)FrameCount / SampleRate;
+}

@@ -1,0 +1,6 @@
+namespace Calvorinth.Engine;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

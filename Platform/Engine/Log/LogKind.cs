@@ -1,0 +1,9 @@
+namespace Calvorinth.Engine;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

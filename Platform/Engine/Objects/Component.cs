@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Calvorinth.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The world calls the virtual hooks in the frame order;
+/// a subclass overrides only those it needs.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool enabled = true;
+    private readonly List<EngineRoutine> routines = new();
+
+    protected Component() : base(string.Empty) { }
+
+    private SceneObject? sceneObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    internal bool Created { get; set; }
+    internal bool FirstFrameDone { get; set; }
+    internal bool EnabledCallbackDue { get; set; }
+    internal long CreationOrder { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            sceneObject?.World.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && sceneObject is { IsDestroyed: false, ActiveInHierarchy: true } && !IsDestroyed;
+
+    internal void Bind(SceneObject owner)
+    {
+        sceneObject = owner;
+        Name = owner.Name;
+    }
+
+    /// <summary>Runs once, when the component is added to an active object or its object first becomes active.</summary>
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    /// <summary>Runs once, before the component's first per-frame update.</summary>
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnAfterFrame() { }
+    protected internal virtual void OnFixedStep() { }
+    /// <summary>Immediate-mode drawing, once per drawn frame.</summary>
+    protected internal virtual void OnGui() { }
+    protected internal virtual void OnDestroyed() { }
+
+
+    /// <summary>
+    /// Starts a routine that the world steps once per frame while this component lives.
+    /// Its first step runs now.
+    /// </summary>
+    public EngineRoutine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var running = new EngineRoutine(this, routine);
+        routines.Add(running);
+        running.Step();
+        return running;
+    }
+
+    public void StopRoutine(EngineRoutine? routine)
+    {
+        if (routine is null) return;
+        routine.Stop();
+        routines.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+    }
+
+    internal void StepRoutines()
+    {
+        if (routines.Count == 0) return;
+        foreach (var r in routines.ToArray())
+        {
+            if (IsDestroyed) return;
+            if (r.IsFinished) continue;
+            try
+            {
+                r.Step();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, this);
+            }
+        }
+        routines.RemoveAll(r => r.IsFinished);
+    }
+
+    internal override void CarryOutDestruction()
+    {
+        if (IsDestroyed) return;
+        StopAllRoutines();
+        sceneObject?.World.OnComponentDestroyed(this);
+        IsDestroyed = true;
+        sceneObject?.Detach(this);
+    }
+
+    public override string ToString() => sceneObject is null ? GetType().Name : $"{sceneObject.Name} ({GetType().Name})";
+}

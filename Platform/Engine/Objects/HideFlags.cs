@@ -1,0 +1,14 @@
+namespace Calvorinth.Engine;
+
+/// <summary>How an object is kept out of sight and out of saving; the bits combine.</summary>
+[Flags]
+public enum HideFlags
+{
+    None = 0,
+    HideInHierarchy = 1,
+    HideInInspector = 2,
+    DontSaveInEditor = 4,
+    NotEditable = 8,
+    DontSaveInBuild = 16,
+    DontUnloadUnusedAsset = 32,
+}

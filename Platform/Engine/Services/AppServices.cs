@@ -1,0 +1,85 @@
+namespace Calvorinth.Engine;
+
+/// <summary>
+/// The application's view of its surroundings: where its data lives, its version, the screen,
+/// the device and the pointer. Hosts configure it at start; tests point it at temporary folders.
+/// </summary>
+public static class AppServices
+{
+    private static string? persistentDataPath;
+
+    /// <summary>Writable folder that survives restarts; made on first use.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = persistentDataPath ?? DefaultPersistentDataPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set => persistentDataPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>Read-only data shipped with the app, next to the executable.</summary>
+    public static string BuiltInDataPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "BuiltIn");
+
+    public static string Version { get; set; } = "1.0.0";
+
+    public static string Platform { get; set; } = DefaultPlatform();
+
+    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    public static int ScreenWidth { get; set; } = 540;
+
+    public static int ScreenHeight { get; set; } = 960;
+
+    public static DeviceInfo Device { get; set; } = DeviceInfo.OfThisMachine();
+
+    /// <summary>Pointer position in window pixels, origin at the top left.</summary>
+    public static (float X, float Y) PointerPosition { get; set; }
+
+    public static bool PointerDown { get; set; }
+
+    /// <summary>Set once <see cref="Quit"/> was called; the host ends its loop.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static event Action? Quitting;
+
+    public static void OpenUrl(string url) => UrlOpener.Open(url);
+
+    public static void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    public static long ManagedHeapBytes => GC.GetTotalMemory(false);
+
+    public static long ManagedHeapReservedBytes => GC.GetGCMemoryInfo().HeapSizeBytes;
+
+    /// <summary>Returns every setting to its default, for a fresh host.</summary>
+    public static void Reset()
+    {
+        persistentDataPath = null;
+        BuiltInDataPath = Path.Combine(AppContext.BaseDirectory, "BuiltIn");
+        Version = "1.0.0";
+        Platform = DefaultPlatform();
+        UrlOpener = new SystemUrlOpener();
+        Orientation = ScreenOrientation.Portrait;
+        ScreenWidth = 540;
+        ScreenHeight = 960;
+        PointerPosition = default;
+        PointerDown = false;
+        QuitRequested = false;
+        Quitting = null;
+    }
+
+    private static string DefaultPlatform() =>
+        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "MacOS" : "Linux";
+
+    private static string DefaultPersistentDataPath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Calvorinth");
+}

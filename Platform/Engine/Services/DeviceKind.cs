@@ -1,0 +1,9 @@
+namespace Calvorinth.Engine;
+
+public enum DeviceKind
+{
+    Unknown,
+    Handheld,
+    Console,
+    Desktop,
+}
