@@ -1,0 +1,70 @@
+using System.ComponentModel;
+
+namespace Calvorinth.App;
+
+/// <summary>
+/// Everything the app is configured with: read from the settings file next to the executable,
+/// then overridden from the command line. Built-in addresses and keys live here as defaults.
+/// </summary>
+public sealed record AppSettings
+{
+    [Description("Base address of the version host, without a trailing \"/\". Empty: the embedded content server.")]
+    public string VersionHost { get; init; } = "";
+
+    [Description("Songs host for production.")]
+    public string ProductionSongsHost { get; init; } = "";
+
+    [Description("Songs host for development and tests.")]
+    public string DevelopmentSongsHost { get; init; } = "";
+
+    [Description("Host name that marks the production songs host inside the version host address.")]
+    public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
+
+    [Description("The package play mode: EditorSimulate, Offline, Host, Web or Custom.")]
+    public string PlayMode { get; init; } = "Host";
+
+    [Description("Folder of the embedded content server's tree; relative paths are taken from the executable's folder.")]
+    public string ContentRoot { get; init; } = "Content";
+
+    [Description("Writable data folder; empty for the user's data folder.")]
+    public string DataPath { get; init; } = "";
+
+    [Description("The installed app version, without the leading \"V\".")]
+    public string AppVersion { get; init; } = "1.0.0";
+
+    [Description("One-byte key that scrambles bundle files in the host play mode.")]
+    public int BundleKey { get; init; } = 0x5A;
+
+    [Description("Public key (base64 SubjectPublicKeyInfo) that signed manifests must verify against; empty for the development key.")]
+    public string TrustedManifestKey { get; init; } = "";
+
+    [Description("Backend API address of the LOCAL environment.")]
+    public string LocalBackendUrl { get; init; } = "http://127.0.0.1:8080";
+
+    [Description("Backend API address of the TEST environment.")]
+    public string TestBackendUrl { get; init; } = "http://127.0.0.1:8081";
+
+    [Description("Backend API address of the PROD environment.")]
+    public string ProductionBackendUrl { get; init; } = "http://127.0.0.1:8082";
+
+    [Description("Backend address for an environment outside the known ones.")]
+    public string OtherBackendUrl { get; init; } = "http://127.0.0.1:8083";
+
+    [Description("Window width in pixels.")]
+    public int WindowWidth { get; init; } = 540;
+
+    [Description("Window height in pixels.")]
+    public int WindowHeight { get; init; } = 960;
+
+    [Description("Run the frame loop without a window.")]
+    public bool Headless { get; init; }
+
+    [Description("Stop after this many frames; 0 runs until the window closes.")]
+    public int Frames { get; init; }
+
+    [Description("Save a PNG of the window after the last frame (with --frames).")]
+    public string Screenshot { get; init; } = "";
+
+    [Description("Show the frame-rate and pointer-target overlay.")]
+    public bool DebugOverlay { get; init; }
+}

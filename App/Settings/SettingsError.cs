@@ -1,0 +1,7 @@
+namespace Calvorinth.App;
+
+/// <summary>The settings could not be read or make no sense; the message says what to fix.</summary>
+public sealed class SettingsError : Exception
+{
+    public SettingsError(string message, Exception? inner = null) : base(message, inner) { }
+}

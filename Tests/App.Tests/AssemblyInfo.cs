@@ -1,0 +1,2 @@
+// The engine world, the log and the app services are process-wide, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
