@@ -11,7 +11,7 @@ public class GameModule<T> : IGameModule where T : class, new()
 
     public bool IsInited { get; protected set; }
 
-    public static T Instance => _instance ??= new T();
+    public static T Instance => _instance ??= SingleObjectFactory.Make<T>();
 
     public int InstanceID => GetHashCode();
 

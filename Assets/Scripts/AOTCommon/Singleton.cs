@@ -5,5 +5,5 @@ public abstract class Singleton<T> where T : class, new()
 
     protected Singleton() { }
 
-    public static T Instance => m_Instance ??= new T();
+    public static T Instance => m_Instance ??= SingleObjectFactory.Make<T>();
 }

@@ -20,73 +20,46 @@ public sealed class LogSystem
 
     public static void Exception(Exception e) => EngineLog.Exception(e);
 
-    public static void DS(string format, params object?[] args) => WithoutStackTrace(LogKind.Info, format, args);
+    public static void DS(string format, params object?[] args) => WithoutStackTrace(LogKind.Info, null, format, Required(args));
 
     /// <summary>Writes <paramref name="format"/> as it stands, placeholders included.</summary>
-    public static void DS(string format) => WithoutStackTrace(LogKind.Info, format);
+    public static void DS(string format) => WithoutStackTrace(LogKind.Info, null, format, null);
 
-    public static void DS(EngineObject obj, string format, params object?[] args) => WithoutStackTrace(LogKind.Info, obj, format, args);
+    public static void DS(EngineObject obj, string format, params object?[] args) =>
+        WithoutStackTrace(LogKind.Info, obj, StringUtils.Format(format, args), null);
 
-    public static void WS(string format, params object?[] args) => WithoutStackTrace(LogKind.Warning, format, args);
-
-    /// <summary>Writes <paramref name="format"/> as it stands, placeholders included.</summary>
-    public static void WS(string format) => WithoutStackTrace(LogKind.Warning, format);
-
-    public static void WS(EngineObject obj, string format, params object?[] args) => WithoutStackTrace(LogKind.Warning, obj, format, args);
-
-    public static void ES(string format, params object?[] args) => WithoutStackTrace(LogKind.Error, format, args);
+    public static void WS(string format, params object?[] args) => WithoutStackTrace(LogKind.Warning, null, format, Required(args));
 
     /// <summary>Writes <paramref name="format"/> as it stands, placeholders included.</summary>
-    public static void ES(string format) => WithoutStackTrace(LogKind.Error, format);
+    public static void WS(string format) => WithoutStackTrace(LogKind.Warning, null, format, null);
 
-    public static void ES(EngineObject obj, string format, params object?[] args) => WithoutStackTrace(LogKind.Error, obj, format, args);
+    public static void WS(EngineObject obj, string format, params object?[] args) =>
+        WithoutStackTrace(LogKind.Warning, obj, StringUtils.Format(format, args), null);
 
-    private static void WithoutStackTrace(LogKind kind, string format, object?[] args)
-    {
-        var saved = SwitchStackTraceOff(kind);
-        try
-        {
-            EngineLog.Format(kind, null, format, args);
-        }
-        finally
-        {
-            EngineLog.SetStackTraceMode(kind, saved);
-        }
-    }
+    public static void ES(string format, params object?[] args) => WithoutStackTrace(LogKind.Error, null, format, Required(args));
 
-    private static void WithoutStackTrace(LogKind kind, string text) => WithoutStackTrace(kind, null, text);
+    /// <summary>Writes <paramref name="format"/> as it stands, placeholders included.</summary>
+    public static void ES(string format) => WithoutStackTrace(LogKind.Error, null, format, null);
 
-    private static void WithoutStackTrace(LogKind kind, EngineObject? context, string format, object?[] args)
-    {
-        var saved = SwitchStackTraceOff(kind);
-        try
-        {
-            Write(kind, StringUtils.Format(format, args), context);
-        }
-        finally
-        {
-            EngineLog.SetStackTraceMode(kind, saved);
-        }
-    }
+    public static void ES(EngineObject obj, string format, params object?[] args) =>
+        WithoutStackTrace(LogKind.Error, obj, StringUtils.Format(format, args), null);
 
-    private static void WithoutStackTrace(LogKind kind, EngineObject? context, string text)
-    {
-        var saved = SwitchStackTraceOff(kind);
-        try
-        {
-            Write(kind, text, context);
-        }
-        finally
-        {
-            EngineLog.SetStackTraceMode(kind, saved);
-        }
-    }
+    private static object?[] Required(object?[] args) => args ?? throw new ArgumentNullException(nameof(args));
 
-    private static StackTraceMode SwitchStackTraceOff(LogKind kind)
+    /// <summary>Writes one entry with the kind's stack trace off; <paramref name="text"/> is a format only when <paramref name="args"/> is given.</summary>
+    private static void WithoutStackTrace(LogKind kind, EngineObject? context, string text, object?[]? args)
     {
         var saved = EngineLog.GetStackTraceMode(kind);
         EngineLog.SetStackTraceMode(kind, StackTraceMode.None);
-        return saved;
+        try
+        {
+            if (args is null) Write(kind, text, context);
+            else EngineLog.Format(kind, null, text, args);
+        }
+        finally
+        {
+            EngineLog.SetStackTraceMode(kind, saved);
+        }
     }
 
     private static void Write(LogKind kind, string text, EngineObject? context)
