@@ -1,0 +1,113 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+namespace Calvorinth.ContentServing;
+
+/// <summary>
+/// Serves a folder tree over HTTP on 127.0.0.1 with exact lengths and range requests, and
+/// misbehaves on purpose when faults are armed. Start it with <see cref="StartAsync"/> and
+/// dispose it to stop.
+/// </summary>
+public sealed class ContentServer : IAsyncDisposable
+{
+    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+
+    private readonly WebApplication app;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly ContentResponder responder;
+    private readonly ControlEndpoint? control;
+    private int disposed;
+
+    private ContentServer(WebApplication app, ContentRoot root, bool acceptControlRequests)
+    {
+        this.app = app;
+        RootFolder = root.FullPath;
+        responder = new ContentResponder(root, Faults, Requests);
+        control = acceptControlRequests ? new ControlEndpoint(Faults, Requests) : null;
+    }
+
+    /// <summary>Full path of the folder being served.</summary>
+    public string RootFolder { get; }
+
+    /// <summary>The port the server listens on.</summary>
+    public int Port { get; private set; }
+
+    /// <summary>Address of the folder's root, ending in "/", for example <c>http://127.0.0.1:41234/</c>.</summary>
+    public Uri BaseAddress { get; private set; } = null!;
+
+    /// <summary>The faults armed on this server.</summary>
+    public FaultPlan Faults { get; } = new();
+
+    /// <summary>Counts of the requests received, by path.</summary>
+    public RequestCounter Requests { get; } = new();
+
+    /// <summary>
+    /// Starts serving <paramref name="rootFolder"/> on 127.0.0.1.
+    /// </summary>
+    /// <param name="rootFolder">The folder whose files are served; it must exist.</param>
+    /// <param name="port">The port to listen on; 0 picks a free one.</param>
+    /// <param name="acceptControlRequests">Whether requests under <c>/_control/</c> arm faults and read counts, for a server run in another process.</param>
+    /// <param name="cancellationToken">Cancels the start.</param>
+    public static async Task<ContentServer> StartAsync(string rootFolder, int port = 0, bool acceptControlRequests = false, CancellationToken cancellationToken = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
+        ArgumentOutOfRangeException.ThrowIfNegative(port);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
+        var root = new ContentRoot(rootFolder);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
+        });
+        var app = builder.Build();
+        var server = new ContentServer(app, root, acceptControlRequests);
+        app.Run(server.HandleAsync);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+        server.Port = new Uri(app.Urls.Single()).Port;
+        server.BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/");
+        return server;
+    }
+
+    /// <summary>The address of a file given by its path relative to the root, for example <c>Android/version.txt</c>.</summary>
+    public Uri AddressOf(string relativePath) => new(BaseAddress, relativePath.TrimStart('/'));
+
+    /// <summary>Stops listening; requests held open by faults are cut off.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
+        await stopping.CancelAsync();
+        using (var grace = new CancellationTokenSource(ShutdownGrace)) await app.StopAsync(grace.Token);
+        await app.DisposeAsync();
+        stopping.Dispose();
+    }
+
+    private async Task HandleAsync(HttpContext context)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping.Token);
+        try
+        {
+            if (control is not null && ControlEndpoint.Owns(context.Request))
+                await control.AnswerAsync(context, linked.Token);
+            else
+                await responder.AnswerAsync(context, linked.Token);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The client went away or the server is stopping: end the exchange without an answer.
+            context.Abort();
+        }
+    }
+}

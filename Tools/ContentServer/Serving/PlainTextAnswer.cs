@@ -1,0 +1,17 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Calvorinth.ContentServing;
+
+/// <summary>A short text answer with its exact length (no body for HEAD).</summary>
+internal static class PlainTextAnswer
+{
+    public static async Task SendAsync(HttpContext context, int status, string text, CancellationToken token)
+    {
+        byte[] body = Encoding.UTF8.GetBytes(text);
+        context.Response.StatusCode = status;
+        context.Response.ContentType = "text/plain; charset=utf-8";
+        context.Response.ContentLength = body.Length;
+        if (!HttpMethods.IsHead(context.Request.Method)) await context.Response.Body.WriteAsync(body, token);
+    }
+}
