@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Calvorinth.Engine.Desktop;
 
 /// <summary>Runs a world's frame loop in a portrait window, or headless, until it is closed or told to stop.</summary>
@@ -25,10 +23,13 @@ public sealed class DesktopHost
 
     private bool FramesLeft(int frame) => options.Frames is not int limit || frame < limit;
 
+    private bool IsLastFrame(int frame) => options.Frames is int limit && frame == limit - 1;
+
     private void RunHeadless()
     {
         var clock = new RealClock();
-        var frameLength = TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFramesPerSecond));
+        int rate = options.TargetFramesPerSecond;
+        var frameLength = rate > 0 ? TimeSpan.FromSeconds(1.0 / rate) : TimeSpan.Zero;
         for (int frame = 0; FramesLeft(frame) && !AppServices.QuitRequested; frame++)
         {
             var started = DateTime.UtcNow;
@@ -40,29 +41,9 @@ public sealed class DesktopHost
 
     private void RunWindowed()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib.SetTargetFPS(options.TargetFramesPerSecond);
-        try
-        {
-            var clock = new RealClock();
-            for (int frame = 0; FramesLeft(frame) && !AppServices.QuitRequested && !Raylib.WindowShouldClose(); frame++)
-            {
-                var mouse = Raylib.GetMousePosition();
-                AppServices.PointerPosition = (mouse.X, mouse.Y);
-                AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                world.Step(clock.NextFrameSeconds());
-                bool last = options.Frames is int limit && frame == limit - 1;
-                if (last && options.ScreenshotPath is string path) Screenshot.Save(path);
-                Raylib.EndDrawing();
-            }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new DesktopWindow(world, options);
+        var clock = new RealClock();
+        for (int frame = 0; FramesLeft(frame) && !AppServices.QuitRequested && !window.CloseRequested; frame++)
+            window.RunFrame(clock.NextFrameSeconds(), IsLastFrame(frame) ? options.ScreenshotPath : null);
     }
 }

@@ -18,5 +18,6 @@ public sealed record HostOptions
     /// <summary>Save what the window shows after the last frame (needs <see cref="Frames"/> and a window).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Frames per second the loop is paced to; 0 runs as fast as it can, as benchmarks do.</summary>
     public int TargetFramesPerSecond { get; init; } = 60;
 }

@@ -1,0 +1,81 @@
+using Calvorinth.Engine.UI;
+using Raylib_cs;
+
+namespace Calvorinth.Engine.Desktop;
+
+/// <summary>
+/// A portrait Raylib window that runs a world frame by frame: pointer in, frame step with the UI
+/// drawn in its drawing phase, picture out. The audio device is opened with it. One per process.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly EngineWorld world;
+    private readonly RaylibPainter painter;
+    private readonly RaylibAudioOutput? audio;
+    private bool closed;
+
+    public DesktopWindow(EngineWorld world, HostOptions options)
+    {
+        this.world = world;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A frame rate of 0 runs unpaced, as benchmarks do.
+        var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
+        // Raylib crashes the process when it finds no display, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            painter = new RaylibPainter(FontStack.Shipped());
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        Raylib.SetTargetFPS(options.TargetFramesPerSecond);
+        AppServices.ScreenWidth = Raylib.GetScreenWidth();
+        AppServices.ScreenHeight = Raylib.GetScreenHeight();
+        UiRenderer.Attach(world, painter);
+        audio = RaylibAudioOutput.TryOpen();
+        if (audio is not null) AudioDevice.Output = audio;
+    }
+
+    /// <summary>True once the user has asked to close the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>What the glyph atlas holds so far.</summary>
+    public AtlasStatistics Atlas => painter.Atlas;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/>; a <paramref name="screenshotPath"/> saves the
+    /// picture of this frame before it is shown.
+    /// </summary>
+    public void RunFrame(float frameSeconds, string? screenshotPath = null)
+    {
+        var mouse = Raylib.GetMousePosition();
+        AppServices.PointerPosition = (mouse.X, mouse.Y);
+        AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        audio?.Update();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        world.Step(frameSeconds);
+        if (screenshotPath is not null) Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        UiRenderer.Detach(painter);
+        if (audio is not null)
+        {
+            if (ReferenceEquals(AudioDevice.Output, audio)) AudioDevice.Output = null;
+            audio.Dispose();
+        }
+        painter.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Calvorinth.Engine.UI;
+
+/// <summary>Sets an animated property on an object.</summary>
+internal static class PropertyWriter
+{
+    public static void Write(SceneObject target, AnimatedProperty property, float value)
+    {
+        switch (property)
+        {
+            case AnimatedProperty.Alpha:
+                foreach (var visual in target.GetComponents<Visual>()) visual.Alpha = value;
+                break;
+            case AnimatedProperty.PositionX when target.GetComponent<RectPlacement>() is { } placement:
+                placement.AnchoredPosition = placement.AnchoredPosition with { X = value };
+                break;
+            case AnimatedProperty.PositionY when target.GetComponent<RectPlacement>() is { } placement:
+                placement.AnchoredPosition = placement.AnchoredPosition with { Y = value };
+                break;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Calvorinth.Engine.UI;
+
+/// <summary>
+/// Turns the pointer into button presses and clicks at the start of every frame, keeps the current
+/// selection and casts pointers into the canvases. The last one enabled is <see cref="Current"/>.
+/// </summary>
+public sealed class UiEventSystem : Component
+{
+    private static readonly List<UiEventSystem> enabled = new();
+    private static readonly ConditionalWeakTable<EngineWorld, object> hookedWorlds = new();
+
+    [NotCopied]
+    private SceneObject? selected;
+
+    [NotCopied]
+    private PushButton? pressed;
+
+    [NotCopied]
+    private bool wasDown;
+
+    /// <summary>The event system in use, or none.</summary>
+    public static UiEventSystem? Current => enabled.Count == 0 ? null : enabled[^1];
+
+    /// <summary>The pointer now, in screen pixels from the bottom-left corner.</summary>
+    public static Vector2 PointerScreenPosition =>
+        new(AppServices.PointerPosition.X, AppServices.ScreenHeight - AppServices.PointerPosition.Y);
+
+    /// <summary>The selected object: the last button pressed, none after a press on nothing.</summary>
+    public SceneObject? SelectedObject => EngineObject.IsAlive(selected) ? selected : null;
+
+    public void SetSelectedObject(SceneObject? obj) => selected = obj;
+
+    /// <summary>Fills <paramref name="hits"/> with the visuals under the pointer, topmost first.</summary>
+    public void RaycastAll(PointerEvent pointer, List<PointerHit> hits)
+    {
+        ArgumentNullException.ThrowIfNull(pointer);
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        var point = pointer.WindowPosition;
+        UiTree.Visit((visual, rect, _) =>
+        {
+            if (visual.RaycastTarget && rect.Contains(point)) hits.Add(new PointerHit(visual.SceneObject, visual));
+        });
+        hits.Reverse();
+    }
+
+    protected override void OnCreated()
+    {
+        if (EngineWorld.HasCurrent && !hookedWorlds.TryGetValue(EngineWorld.Current, out _))
+        {
+            hookedWorlds.Add(EngineWorld.Current, new object());
+            EngineWorld.Current.AddInputHandler(() => Current?.ProcessPointer());
+        }
+    }
+
+    protected override void OnEnabled() => enabled.Add(this);
+
+    protected override void OnDisabled()
+    {
+        enabled.Remove(this);
+        Release(clickAt: null);
+    }
+
+    private void ProcessPointer()
+    {
+        bool down = AppServices.PointerDown;
+        var point = new PointerEvent(PointerScreenPosition);
+        if (down && !wasDown)
+        {
+            pressed = ButtonUnder(point);
+            pressed?.SetPressed(true);
+            selected = pressed?.SceneObject;
+        }
+        else if (down && EngineObject.IsAlive(pressed))
+        {
+            pressed!.SetPressed(ButtonUnder(point) == pressed);
+        }
+        else if (!down && wasDown)
+        {
+            Release(clickAt: point);
+        }
+        wasDown = down;
+    }
+
+    private void Release(PointerEvent? clickAt)
+    {
+        var button = pressed;
+        pressed = null;
+        if (!EngineObject.IsAlive(button)) return;
+        button!.SetPressed(false);
+        if (clickAt is not null && button.AcceptsPointer && ButtonUnder(clickAt) == button) button.Clicked.Invoke();
+    }
+
+    /// <summary>The button that the topmost hit belongs to: on its object or the nearest above it.</summary>
+    private PushButton? ButtonUnder(PointerEvent point)
+    {
+        var hits = new List<PointerHit>();
+        RaycastAll(point, hits);
+        if (hits.Count == 0) return null;
+        for (var obj = hits[0].SceneObject; obj is not null; obj = obj.Parent)
+            if (obj.GetComponent<PushButton>() is { } button) return button.AcceptsPointer ? button : null;
+        return null;
+    }
+}

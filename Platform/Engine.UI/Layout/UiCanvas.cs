@@ -1,0 +1,30 @@
+namespace Calvorinth.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree: its rectangle is the whole window, and everything below it is drawn in
+/// hierarchy order and hit by the pointer in the reverse order. A canvas below another canvas is part of that one's tree.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    private static readonly List<UiCanvas> enabled = new();
+
+    /// <summary>Canvases with a higher order are drawn later, over the others.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per canvas unit: the scaler's on the same object, or 1.</summary>
+    public float Scale => SceneObject.GetComponent<ReferenceScaler>() is { } scaler
+        ? scaler.ScaleFor(AppServices.ScreenWidth, AppServices.ScreenHeight)
+        : 1f;
+
+    public static UiRect ScreenBounds => new(0, 0, AppServices.ScreenWidth, AppServices.ScreenHeight);
+
+    /// <summary>Enabled root canvases, in drawing order.</summary>
+    internal static IEnumerable<UiCanvas> RootsInDrawingOrder() =>
+        enabled.Where(c => c.IsActiveAndEnabled && ScreenLayout.CanvasAbove(c.SceneObject.Parent) is null)
+            .OrderBy(c => c.SortOrder)
+            .ToArray();
+
+    protected override void OnEnabled() => enabled.Add(this);
+
+    protected override void OnDisabled() => enabled.Remove(this);
+}
