@@ -1,0 +1,30 @@
+namespace Calvorinth.Packages;
+
+/// <summary>
+/// An exclusive lock on a cache folder, held as an open lock file, so that a second process (or a second
+/// package object) on the same data folder cannot write into it at the same time. The system drops the
+/// lock when the process ends, however it ends.
+/// </summary>
+internal sealed class CacheLock : IDisposable
+{
+    public const string FileName = "cache.lock";
+
+    private readonly FileStream stream;
+
+    private CacheLock(FileStream stream) => this.stream = stream;
+
+    public static CacheLock Acquire(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            return new CacheLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException e)
+        {
+            throw new PackageException($"The cache folder '{folder}' is in use by another process or package; it is left alone ({e.Message}).", e);
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+}

@@ -1,0 +1,172 @@
+using System.Buffers;
+using Calvorinth.Packages.Manifests;
+
+namespace Calvorinth.Packages;
+
+/// <summary>
+/// Fetches one bundle into the cache. The bytes go to a ".part" file, are checked against the manifest and
+/// only then renamed to the final name, so the final name never holds a partial or corrupt file. Transient
+/// failures are retried (alternating hosts); a host that does not have the file hands over to the other one.
+/// </summary>
+internal sealed class BundleFileDownload
+{
+    private const int BufferSize = 128 * 1024;
+
+    private readonly ManifestBundle bundle;
+    private readonly IReadOnlyList<string> hosts;
+    private readonly PackageCache cache;
+    private readonly DownloadLimits limits;
+    private readonly Action<long> reportBytes;
+
+    public BundleFileDownload(ManifestBundle bundle, IRemoteUrlProvider remote, PackageCache cache, DownloadLimits limits, Action<long> reportBytes)
+    {
+        this.bundle = bundle;
+        hosts = RemoteAddresses.Of(remote, bundle.FileName);
+        this.cache = cache;
+        this.limits = limits;
+        this.reportBytes = reportBytes;
+    }
+
+    public async Task RunAsync(CancellationToken cancel)
+    {
+        var missing = new bool[hosts.Count];
+        int host = 0, failures = 0;
+        while (true)
+        {
+            try
+            {
+                await AttemptAsync(hosts[host], cancel).ConfigureAwait(false);
+                return;
+            }
+            catch (TransferFailure e) when (e.Kind == TransferFailureKind.NotOnHost)
+            {
+                missing[host] = true;
+                if (missing.All(m => m)) throw Final($"no host has it ({e.Message})");
+            }
+            catch (TransferFailure e) when (e.Kind == TransferFailureKind.Transient)
+            {
+                if (++failures > limits.Retries) throw Final($"{failures} attempts failed, the last with: {e.Message}");
+                await Task.Delay(e.RetryAfter ?? Backoff(failures), cancel).ConfigureAwait(false);
+            }
+            catch (TransferFailure e)
+            {
+                throw Final(e.Message);
+            }
+            host = NextHost(host, missing);
+        }
+    }
+
+    private PackageException Final(string why) => new($"Downloading '{bundle.FileName}' of bundle '{bundle.Name}' failed: {why}.");
+
+    private TimeSpan Backoff(int failures) =>
+        TimeSpan.FromMilliseconds(Math.Min(limits.Timeout.TotalMilliseconds, 200 * Math.Pow(2, failures - 1)));
+
+    private static int NextHost(int current, bool[] missing)
+    {
+        for (int step = 1; step <= missing.Length; step++)
+        {
+            int candidate = (current + step) % missing.Length;
+            if (!missing[candidate]) return candidate;
+        }
+        return current;
+    }
+
+    private async Task AttemptAsync(string url, CancellationToken cancel)
+    {
+        var part = cache.PartPath(bundle);
+        long have = LocalFile.LengthOrZero(part);
+        if (have >= bundle.Size && !await TryFinishExistingAsync(part, cancel).ConfigureAwait(false)) have = 0;
+        if (have >= bundle.Size) return;
+
+        using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var response = await RequestAsync(url, have, attempt, cancel).ConfigureAwait(false);
+        try
+        {
+            int code = (int)response.StatusCode;
+            if (have > 0 && !ContinuesAt(response, have) && (code is >= 200 and < 300 or 416))
+            {
+                // A 200, a 416 or a range that starts elsewhere: the part cannot be trusted to line up, start over.
+                response.Dispose();
+                LocalFile.Delete(part);
+                have = 0;
+                response = await RequestAsync(url, 0, attempt, cancel).ConfigureAwait(false);
+            }
+            HttpTransport.ThrowOnFailureStatus(response, limits.Timeout);
+            if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
+                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
+            if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
+                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
+            await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            response.Dispose();
+        }
+    }
+
+    private async Task<HttpResponseMessage> RequestAsync(string url, long from, CancellationTokenSource attempt, CancellationToken cancel)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, RemoteAddresses.Parse(url));
+        if (from > 0) request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(from, null);
+        return await HttpTransport.SendAsync(request, attempt, limits.Timeout, cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>True only for a 206 whose Content-Range starts exactly at <paramref name="have"/> and runs to the end of this file.</summary>
+    private bool ContinuesAt(HttpResponseMessage response, long have)
+    {
+        if ((int)response.StatusCode != 206) return false;
+        var range = response.Content.Headers.ContentRange;
+        return range is { HasRange: true } && range.Unit == "bytes" && range.From == have && range.To == bundle.Size - 1
+            && (range.Length is null || range.Length == bundle.Size);
+    }
+
+    private async Task ReceiveAsync(HttpResponseMessage response, string part, long have, CancellationTokenSource attempt, CancellationToken cancel)
+    {
+        using var check = new BundleCheck();
+        if (have > 0) await check.AppendFileAsync(part, cancel).ConfigureAwait(false);
+        reportBytes(have);
+        var buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
+        try
+        {
+            await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            await using (var file = LocalFile.OpenForWrite(part, append: have > 0))
+            {
+                while (check.Length < bundle.Size)
+                {
+                    int wanted = (int)Math.Min(BufferSize, bundle.Size - check.Length);
+                    int read = await HttpTransport.ReadWithTimeoutAsync(body, buffer.AsMemory(0, wanted), attempt, limits.Timeout, cancel, response.RequestMessage?.RequestUri).ConfigureAwait(false);
+                    if (read == 0)
+                        throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the connection closed after {check.Length} of {bundle.Size} bytes");
+                    await LocalFile.WriteAsync(file, part, buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
+                    check.Append(buffer.AsSpan(0, read));
+                    reportBytes(check.Length);
+                }
+                await LocalFile.FlushAsync(file, part, cancel).ConfigureAwait(false);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        var mismatch = check.Mismatch(bundle);
+        if (mismatch is not null)
+        {
+            LocalFile.Delete(part);
+            throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the received file is corrupt ({mismatch})");
+        }
+        LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
+    }
+
+    /// <summary>A part as long as the whole file, left by an earlier run: kept when it checks out, deleted otherwise.</summary>
+    private async Task<bool> TryFinishExistingAsync(string part, CancellationToken cancel)
+    {
+        if (await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false) is null)
+        {
+            LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
+            reportBytes(bundle.Size);
+            return true;
+        }
+        LocalFile.Delete(part);
+        return false;
+    }
+}

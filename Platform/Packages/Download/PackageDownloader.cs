@@ -1,0 +1,111 @@
+using Calvorinth.Packages.Manifests;
+
+namespace Calvorinth.Packages;
+
+/// <summary>
+/// Fetches the bundles a package still lacks into its cache, a limited number of files at a time. Totals are
+/// known when it is made; <see cref="BeginDownload"/> starts it. Progress only ever rises, and is handed to
+/// <see cref="ProgressChanged"/> on the thread that polls the downloader (the main thread when it is yielded),
+/// at most once per poll; the last call before it reports done carries the totals.
+/// </summary>
+public sealed class PackageDownloader : PackageOperation
+{
+    private readonly IReadOnlyList<ManifestBundle> bundles;
+    private readonly PackageCache? cache;
+    private readonly IRemoteUrlProvider? remote;
+    private readonly DownloadLimits limits;
+    private readonly string? refusal;
+    private readonly CancellationTokenSource cancel = new();
+    private long bytesDone;
+    private int filesDone;
+    private DownloadProgress? delivered;
+
+    internal PackageDownloader(string packageName, IReadOnlyList<ManifestBundle> bundles, PackageCache? cache, IRemoteUrlProvider? remote, DownloadLimits limits, string? refusal = null)
+    {
+        PackageName = packageName;
+        this.bundles = bundles;
+        this.cache = cache;
+        this.remote = remote;
+        this.limits = limits;
+        this.refusal = refusal;
+        TotalDownloadCount = bundles.Count;
+        TotalDownloadBytes = bundles.Sum(b => b.Size);
+    }
+
+    public string PackageName { get; }
+
+    public int TotalDownloadCount { get; }
+
+    public long TotalDownloadBytes { get; }
+
+    public int CurrentDownloadCount => Volatile.Read(ref filesDone);
+
+    public long CurrentDownloadBytes => Interlocked.Read(ref bytesDone);
+
+    public event Action<DownloadProgress>? ProgressChanged;
+
+    /// <summary>Starts the download; a second call does nothing. With nothing to fetch it succeeds at once.</summary>
+    public void BeginDownload()
+    {
+        if (Status != OperationStatus.None) return;
+        if (refusal is not null) Fail(refusal);
+        else if (bundles.Count == 0) Succeed();
+        else Run(DownloadAllAsync);
+    }
+
+    /// <summary>Stops the download; files in flight keep their ".part" files for a later resume.</summary>
+    public void Cancel()
+    {
+        if (Status == OperationStatus.None) Fail("The download was cancelled.");
+        cancel.Cancel();
+    }
+
+    private async Task DownloadAllAsync()
+    {
+        int next = -1;
+        Exception? firstFailure = null;
+        async Task Worker()
+        {
+            int index;
+            while (!cancel.IsCancellationRequested && (index = Interlocked.Increment(ref next)) < bundles.Count)
+            {
+                try
+                {
+                    await FetchAsync(bundles[index]).ConfigureAwait(false);
+                    Interlocked.Increment(ref filesDone);
+                }
+                catch (Exception e)
+                {
+                    if (Interlocked.CompareExchange(ref firstFailure, e, null) is null && e is not OperationCanceledException) cancel.Cancel();
+                    return;
+                }
+            }
+        }
+        await Task.WhenAll(Enumerable.Range(0, Math.Min(limits.FilesAtATime, bundles.Count)).Select(_ => Task.Run(Worker))).ConfigureAwait(false);
+        if (firstFailure is not null and not OperationCanceledException) throw firstFailure;
+        if (cancel.IsCancellationRequested) throw new PackageException("The download was cancelled.");
+    }
+
+    private Task FetchAsync(ManifestBundle bundle)
+    {
+        long credited = 0;
+        void Report(long written)
+        {
+            // A file that starts over must not pull the total back.
+            if (written <= credited) return;
+            Interlocked.Add(ref bytesDone, written - credited);
+            credited = written;
+        }
+        return new BundleFileDownload(bundle, remote!, cache!, limits, Report).RunAsync(cancel.Token);
+    }
+
+    protected override void OnPolled()
+    {
+        var handlers = ProgressChanged;
+        if (handlers is null || Status == OperationStatus.None) return;
+        var now = new DownloadProgress(PackageName, TotalDownloadCount, CurrentDownloadCount, TotalDownloadBytes, CurrentDownloadBytes);
+        if (now == delivered) return;
+        delivered = now;
+        handlers(now);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Calvorinth.Packages.Manifests;
+
+/// <summary>Reads and writes manifests as UTF-8 JSON. Reading checks everything a server could get wrong or abuse.</summary>
+public static class ManifestJson
+{
+    private static readonly JsonSerializerOptions options = new()
+    {
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+    };
+
+    public static byte[] Write(PackageManifest manifest) => JsonSerializer.SerializeToUtf8Bytes(manifest, options);
+
+    /// <summary>
+    /// Parses <paramref name="bytes"/> as the manifest of <paramref name="package"/> at <paramref name="version"/>;
+    /// a manifest of another package or version, or with unsafe names, is refused with a <see cref="PackageException"/>.
+    /// </summary>
+    public static PackageManifest Read(ReadOnlySpan<byte> bytes, string package, string version)
+    {
+        PackageManifest? manifest;
+        try
+        {
+            manifest = JsonSerializer.Deserialize<PackageManifest>(bytes, options);
+        }
+        catch (JsonException e)
+        {
+            throw new PackageException($"The manifest of package '{package}' version '{version}' is not valid JSON: {e.Message}", e);
+        }
+        if (manifest is null) throw new PackageException($"The manifest of package '{package}' version '{version}' is empty.");
+        ManifestValidator.Check(manifest, package, version);
+        return manifest;
+    }
+}

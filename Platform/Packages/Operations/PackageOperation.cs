@@ -1,0 +1,85 @@
+using System.Collections;
+using Calvorinth.Engine;
+
+namespace Calvorinth.Packages;
+
+/// <summary>
+/// Work of the package system that finishes later. Its state is safe to read from any thread; the work
+/// itself runs on tasks. Yield it from a coroutine or an engine routine: it keeps the caller waiting
+/// (<see cref="MoveNext"/> is true, <see cref="Current"/> null) until it has succeeded or failed.
+/// </summary>
+public class PackageOperation : IEnumerator, IPendingOperation
+{
+    private volatile int status;
+    private volatile string error = "";
+
+    internal PackageOperation() { }
+
+    public OperationStatus Status => (OperationStatus)status;
+
+    /// <summary>Why the operation failed; empty otherwise.</summary>
+    public string Error => error;
+
+    /// <summary>True once the operation has succeeded or failed. Reading it on the main thread also delivers pending callbacks.</summary>
+    public bool IsDone
+    {
+        get
+        {
+            var now = (OperationStatus)status;
+            OnPolled();
+            return now is OperationStatus.Succeed or OperationStatus.Failed;
+        }
+    }
+
+    public object? Current => null;
+
+    public bool MoveNext() => !IsDone;
+
+    public void Reset() => throw new NotSupportedException("A package operation cannot be restarted.");
+
+    /// <summary>An operation that has already failed with <paramref name="reason"/>.</summary>
+    internal static PackageOperation Failure(string reason)
+    {
+        var op = new PackageOperation();
+        op.Fail(reason);
+        return op;
+    }
+
+    internal static PackageOperation Success()
+    {
+        var op = new PackageOperation();
+        op.Succeed();
+        return op;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on the thread pool; an exception it raises becomes the error text.</summary>
+    internal void Run(Func<Task> work)
+    {
+        status = (int)OperationStatus.Processing;
+        Task.Run(async () =>
+        {
+            try
+            {
+                await work().ConfigureAwait(false);
+                if (Status == OperationStatus.Processing) Succeed();
+            }
+            catch (Exception e)
+            {
+                Fail(PackageErrors.Describe(e));
+            }
+        });
+    }
+
+    internal void MarkProcessing() => status = (int)OperationStatus.Processing;
+
+    internal void Succeed() => status = (int)OperationStatus.Succeed;
+
+    internal void Fail(string reason)
+    {
+        error = reason;
+        status = (int)OperationStatus.Failed;
+    }
+
+    /// <summary>Called on the polling thread each time the done flag is read.</summary>
+    protected virtual void OnPolled() { }
+}

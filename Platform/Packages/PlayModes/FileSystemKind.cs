@@ -1,0 +1,9 @@
+namespace Calvorinth.Packages;
+
+public enum FileSystemKind
+{
+    Editor,
+    BuiltIn,
+    Cache,
+    WebServer,
+}

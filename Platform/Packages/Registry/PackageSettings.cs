@@ -1,0 +1,41 @@
+using Calvorinth.Engine;
+
+namespace Calvorinth.Packages;
+
+/// <summary>Process-wide settings of the package system. The app sets them from its settings file before initialising.</summary>
+public static class PackageSettings
+{
+    private static string? cacheRoot;
+    private static string? builtInRoot;
+
+    /// <summary>Folder holding one download cache per package; by default "Packages" under the persistent data path.</summary>
+    public static string CacheRoot
+    {
+        get => cacheRoot ?? Path.Combine(AppServices.PersistentDataPath, "Packages");
+        set => cacheRoot = value;
+    }
+
+    /// <summary>Folder holding the copies built into the app, one folder per package; by default the built-in data path.</summary>
+    public static string BuiltInRoot
+    {
+        get => builtInRoot ?? AppServices.BuiltInDataPath;
+        set => builtInRoot = value;
+    }
+
+    /// <summary>
+    /// The public key every manifest signature must verify against: base64 of a P-256 SubjectPublicKeyInfo, or PEM.
+    /// Empty refuses every signed manifest.
+    /// </summary>
+    public static string TrustedManifestKey { get; set; } = "";
+
+    /// <summary>Where the editor-simulation build finds the package sources and the assemblies they name.</summary>
+    public static EditorSimulationSources? EditorSimulation { get; set; }
+
+    public static void Reset()
+    {
+        cacheRoot = null;
+        builtInRoot = null;
+        TrustedManifestKey = "";
+        EditorSimulation = null;
+    }
+}

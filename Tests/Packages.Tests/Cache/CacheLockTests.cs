@@ -1,0 +1,43 @@
+namespace Calvorinth.Packages.Tests.Cache;
+
+public sealed class CacheLockTests : IDisposable
+{
+    private readonly FreshRegistry registry = new();
+
+    private string DataFolder => registry.Host.DataFolder;
+
+    public void Dispose() => registry.Dispose();
+
+    private static PlayModeSetup HostMode(string cacheFolder) =>
+        PlayModeSetup.Host(null, FileSystemOptions.Cache(new SwitchableRemote("http://127.0.0.1:1", "http://127.0.0.1:1"), root: cacheFolder));
+
+    [Fact]
+    public void A_cache_folder_in_use_is_refused_to_a_second_writer_until_the_first_lets_go()
+    {
+        var folder = Path.Combine(DataFolder, "shared-cache");
+        var first = PackageRegistry.CreatePackage("Songs");
+        var second = PackageRegistry.CreatePackage("Songs2");
+        Wait.Succeeded(first.InitializeAsync(HostMode(folder)));
+
+        var refused = Wait.For(second.InitializeAsync(HostMode(folder)));
+        Assert.Equal(OperationStatus.Failed, refused.Status);
+        Assert.Contains("in use by another process", refused.Error);
+
+        Wait.Succeeded(first.DestroyAsync());
+        Wait.Succeeded(second.InitializeAsync(HostMode(folder)));
+    }
+
+    [Fact]
+    public void Clearing_all_files_empties_the_package_cache_parts_included()
+    {
+        var package = PackageRegistry.CreatePackage("Songs");
+        Wait.Succeeded(package.InitializeAsync(HostMode(Path.Combine(DataFolder, "c"))));
+        var bundles = Path.Combine(DataFolder, "c", "bundles");
+        File.WriteAllText(Path.Combine(bundles, "old.bundle"), "x");
+        File.WriteAllText(Path.Combine(bundles, "old.bundle.part"), "x");
+
+        Wait.Succeeded(package.ClearCacheAsync(CacheClearMode.AllFiles));
+
+        Assert.Empty(Directory.EnumerateFiles(bundles));
+    }
+}

@@ -1,0 +1,75 @@
+using Calvorinth.Packages.Manifests;
+
+namespace Calvorinth.Packages.Tests.Download;
+
+public class ManifestUpdateTests
+{
+    [Fact]
+    public async Task A_manifest_signed_by_another_key_fails_the_update_with_a_clear_error()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        using var stranger = ManifestKeys.CreatePair();
+        PackageSettings.TrustedManifestKey = ManifestKeys.ExportPublicKey(stranger);
+        var package = served.Initialize();
+
+        var update = Wait.For(package.UpdateManifestAsync(served.Built.Version));
+
+        Assert.Equal(OperationStatus.Failed, update.Status);
+        Assert.Contains("bad signature", update.Error);
+        Assert.Null(package.ActiveVersion);
+        Assert.Empty(package.GetAssetsByTag("Ondrel"));
+    }
+
+    [Fact]
+    public async Task A_manifest_altered_after_signing_is_refused()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var path = Path.Combine(served.Server.RootFolder, "main", served.Name, PackageFileNames.Manifest(served.Name, served.Built.Version));
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"Size\": ", "\"Size\": 1"));
+        served.Remote.Fallback = served.Remote.Main;
+        var package = served.Initialize();
+
+        var update = Wait.For(package.UpdateManifestAsync(served.Built.Version));
+
+        Assert.Contains("bad signature", update.Error);
+    }
+
+    [Fact]
+    public async Task Without_a_trusted_key_initialisation_fails_and_says_which_setting_is_missing()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        PackageSettings.TrustedManifestKey = "";
+        var package = PackageRegistry.CreatePackage(served.Name);
+
+        var init = Wait.For(package.InitializeAsync(PlayModeSetup.Host(null, FileSystemOptions.Cache(served.Remote))));
+
+        Assert.Equal(OperationStatus.Failed, package.InitializationStatus);
+        Assert.Contains("trusted manifest key", init.Error);
+    }
+
+    [Fact]
+    public async Task An_update_without_a_version_fails_at_once()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var package = served.Initialize();
+
+        var update = package.UpdateManifestAsync("");
+
+        Assert.True(update.IsDone);
+        Assert.Contains("no version was given", update.Error);
+    }
+
+    [Fact]
+    public async Task A_version_file_naming_an_unsafe_version_is_refused()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        File.WriteAllText(Path.Combine(served.Server.RootFolder, "main", served.Name, PackageFileNames.VersionFile(served.Name)), "../../x");
+        served.Remote.Fallback = served.Remote.Main;
+        var package = served.Initialize();
+
+        var request = Wait.For(package.RequestVersionAsync());
+
+        Assert.Equal(OperationStatus.Failed, request.Status);
+        Assert.Contains("not a plain name", request.Error);
+    }
+}

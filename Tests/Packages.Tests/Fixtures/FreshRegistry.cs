@@ -1,0 +1,25 @@
+using Calvorinth.Packages.Manifests;
+using Calvorinth.TestKit;
+
+namespace Calvorinth.Packages.Tests;
+
+/// <summary>A fresh host and an empty, initialised package registry that trusts a new key; forgotten again on dispose.</summary>
+public sealed class FreshRegistry : IDisposable
+{
+    public FreshRegistry()
+    {
+        PackageSettings.Reset();
+        PackageSettings.TrustedManifestKey = ManifestKeys.ExportPublicKey(ManifestKeys.CreatePair());
+        PackageRegistry.Shutdown();
+        PackageRegistry.Initialize();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public void Dispose()
+    {
+        PackageRegistry.Shutdown();
+        PackageSettings.Reset();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Calvorinth.ContentBuilder;
+
+/// <summary>The version document: one entry, for the app version being built, naming its app-content version.</summary>
+public static class VersionDocument
+{
+    public static string Write(string appVersion, string contentVersion, VersionEntryDescription entry) =>
+        JsonSerializer.Serialize(new
+        {
+            Packages = new[]
+            {
+                new
+                {
+                    AppContent = contentVersion,
+                    App = "V" + appVersion,
+                    entry.AppUrl,
+                    entry.NoticeContent,
+                    entry.NoticeType,
+                    entry.NoticeID,
+                    entry.AppProdSong,
+                    entry.AppShowLog,
+                },
+            },
+        }, new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+}
