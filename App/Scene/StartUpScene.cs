@@ -8,6 +8,8 @@ public static class StartUpScene
     public static void Build(AppSettings settings)
     {
         _ = settings;
+        // The UI root holder comes first: coroutines made without an owner belong to its object.
+        UiRootScene.Build();
         new SceneObject("StartUp");
     }
 }

@@ -1,0 +1,4 @@
+/// <summary>Marks a process-wide tool that the tool box keeps alive.</summary>
+public interface ITool
+{
+}
