@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages.Building;
@@ -8,30 +7,9 @@ public static class PackageDescriptionReader
 {
     public const string FileName = "package.json";
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static PackageDescription Read(string path)
     {
-        PackageDescription? description;
-        try
-        {
-            using var stream = System.IO.File.OpenRead(path);
-            description = JsonSerializer.Deserialize<PackageDescription>(stream, options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentBuildException($"{path}: cannot be read: {e.Message}", e);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentBuildException($"{path}: {e.Message}", e);
-        }
-        if (description is null) throw new ContentBuildException($"{path}: the description is empty.");
+        var description = DescriptionFile.Read<PackageDescription>(path);
         Check(description, path);
         return description;
     }
