@@ -32,13 +32,12 @@ public sealed class CommandLine
     /// <summary>Shows the help and the version and refuses mistakes in the style the tools share.</summary>
     public ProgramCommandLine Program { get; }
 
-    /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="SettingsError"/>.</summary>
-    public AppSettings Parse(string[] args) => Read(Program.Parse(args));
+    /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="UsageError"/>.</summary>
+    public AppSettings Parse(string[] args) => Read(Program.ParseForRun(args));
 
-    /// <summary>The settings a parsed command line asks for: the settings file's values, then the options given.</summary>
+    /// <summary>The settings a parsed command line without errors asks for: the settings file's values, then the options given.</summary>
     public AppSettings Read(ParseResult result)
     {
-        if (result.Errors.Count > 0) throw new SettingsError(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
         var file = result.GetValue(settingsOption);
         var settings = new AppSettings();
         SettingsFile.ReadInto(settings, file ?? SettingsFile.DefaultPath, required: file is not null);

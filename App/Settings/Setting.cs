@@ -20,6 +20,7 @@ public sealed class Setting
         Kind = property.PropertyType == typeof(int) ? SettingKind.WholeNumber
             : property.PropertyType == typeof(bool) ? SettingKind.TrueOrFalse
             : property.PropertyType == typeof(string) ? SettingKind.Text
+            : property.PropertyType.IsEnum ? SettingKind.Choice
             : throw new InvalidOperationException($"The setting {property.Name} has a type the settings cannot hold: {property.PropertyType}.");
         Description = property.GetCustomAttribute<DescriptionAttribute>()?.Description ?? property.Name;
         if (range is not null) Description = $"{Description.TrimEnd('.')} ({RangeText}).";
@@ -40,7 +41,12 @@ public sealed class Setting
     public string Description { get; }
 
     /// <summary>How a value is written in the usage text.</summary>
-    public string ValueName => Kind == SettingKind.WholeNumber ? "number" : "text";
+    public string ValueName => Kind switch
+    {
+        SettingKind.WholeNumber => "number",
+        SettingKind.Choice => "name",
+        _ => "text",
+    };
 
     /// <summary>Finds a setting by its settings-file name, ignoring case.</summary>
     public static Setting? Named(string name) => All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
@@ -70,10 +76,20 @@ public sealed class Setting
                     return null;
                 }
                 return flag;
+            case SettingKind.Choice:
+                var choice = Choice(text);
+                if (choice is null) refusal = $"must be one of {string.Join(", ", Enum.GetNames(property.PropertyType))}, not '{text}'";
+                return choice;
             default:
                 return text;
         }
     }
+
+    /// <summary>The enumeration value named <paramref name="name"/>, ignoring case; numbers are not names.</summary>
+    public object? Choice(string name) =>
+        Enum.GetNames(property.PropertyType).FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) is { } found
+            ? Enum.Parse(property.PropertyType, found)
+            : null;
 
     /// <summary>Checks a whole number against the setting's range.</summary>
     public object? InRange(int number, out string? refusal)
@@ -93,6 +109,7 @@ public sealed class Setting
     {
         SettingKind.WholeNumber => "a whole number",
         SettingKind.TrueOrFalse => "true or false",
+        SettingKind.Choice => $"one of {string.Join(", ", Enum.GetNames(property.PropertyType).Select(n => $"\"{n}\""))}",
         _ => "text in double quotes",
     };
 }

@@ -6,4 +6,7 @@ public enum SettingKind
     Text,
     WholeNumber,
     TrueOrFalse,
+
+    /// <summary>One name out of an enumeration, by name only.</summary>
+    Choice,
 }

@@ -79,6 +79,7 @@ public static class SettingsFile
             (SettingKind.Text, JsonTokenType.String) => reader.GetString(),
             (SettingKind.TrueOrFalse, JsonTokenType.True) => true,
             (SettingKind.TrueOrFalse, JsonTokenType.False) => false,
+            (SettingKind.Choice, JsonTokenType.String) => setting.Choice(reader.GetString()!),
             (SettingKind.WholeNumber, JsonTokenType.Number) when reader.TryGetInt32(out var number) => setting.InRange(number, out refusal),
             _ => null,
         };

@@ -1,4 +1,5 @@
 using Calvorinth.App;
+using Calvorinth.CommandLineStyle;
 
 namespace Calvorinth.App.Tests;
 
@@ -57,7 +58,7 @@ public class CommandLineTests : IDisposable
     [MemberData(nameof(Refused))]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string named)
     {
-        var e = Assert.Throws<SettingsError>(() => Parse(args));
+        var e = Assert.ThrowsAny<UsageError>(() => Parse(args));
         Assert.Contains(named, e.Message, StringComparison.Ordinal);
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 
 namespace Calvorinth.CommandLineStyle;
 
@@ -24,25 +25,37 @@ public sealed class ProgramCommandLine
         help.Action = new HelpWithNotes(help.Action!, notes);
     }
 
-    public ParseResult Parse(string[] args) => root.Parse(args);
-
     /// <summary>
     /// Parses <paramref name="args"/>; shows the help or the version, refuses mistakes, or calls
     /// <paramref name="run"/>, which may throw a <see cref="UsageError"/>. Returns the exit code.
     /// </summary>
-    public int Run(string[] args, Func<ParseResult, int> run)
+    public int Run(string[] args, Func<ParseResult, int> run) =>
+        // Completes before it returns: nothing in it waits.
+        RunAsync(args, result => Task.FromResult(run(result))).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="Run"/>, for programs that run asynchronously.</summary>
+    public async Task<int> RunAsync(string[] args, Func<ParseResult, Task<int>> run)
     {
         var result = root.Parse(args);
+        // --help and --version answer even when required options are missing.
+        if (result.Action is not (null or ParseErrorAction)) return result.Invoke();
         if (result.Errors.Count > 0) return Refuse(result.Errors.Select(e => e.Message));
-        if (result.Action is not null) return result.Invoke();
         try
         {
-            return run(result);
+            return await run(result);
         }
         catch (UsageError e)
         {
             return Refuse([e.Message]);
         }
+    }
+
+    /// <summary>Parses <paramref name="args"/> for a run; mistakes throw a <see cref="UsageError"/> listing them.</summary>
+    public ParseResult ParseForRun(string[] args)
+    {
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) throw new UsageError(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        return result;
     }
 
     /// <summary>Prints <paramref name="problems"/> in the shared style and gives the usage exit code.</summary>
