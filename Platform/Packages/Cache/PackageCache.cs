@@ -25,7 +25,11 @@ internal sealed class PackageCache : IDisposable
             throw new PackageException($"The cache folder '{Folder}' cannot be made: {e.Message}", e);
         }
         cacheLock = CacheLock.Acquire(Folder);
+        Accepted = new AcceptedManifest(Folder);
     }
+
+    /// <summary>The newest manifest this cache has accepted.</summary>
+    public AcceptedManifest Accepted { get; }
 
     public string Folder { get; }
 

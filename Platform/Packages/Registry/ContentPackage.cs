@@ -103,7 +103,9 @@ public sealed class ContentPackage
                 if (!TrustedKey.Verify(bytes, System.Text.Encoding.ASCII.GetString(signature)))
                     throw new PackageException($"The manifest of package '{Name}' version '{packageVersion}' has a bad signature: it was not signed by the trusted key, so it is not used.");
             }
-            active = new ManifestIndex(ManifestJson.Read(bytes, Name, packageVersion));
+            var manifest = ManifestJson.Read(bytes, Name, packageVersion);
+            store.Accept(manifest);
+            active = new ManifestIndex(manifest);
         });
         return op;
     }
