@@ -61,7 +61,14 @@ internal sealed class PackageCache : IDisposable
             var name = Path.GetFileName(path);
             var bundleName = name.EndsWith(PartSuffix, StringComparison.Ordinal) ? name[..^PartSuffix.Length] : name;
             if (keep.Contains(bundleName)) continue;
-            File.Delete(path);
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new PackageException($"The cached file '{path}' cannot be removed: {e.Message}", e);
+            }
             removed++;
         }
         return removed;
