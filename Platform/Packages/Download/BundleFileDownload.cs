@@ -51,7 +51,7 @@ internal sealed class BundleFileDownload
                 have = 0;
                 response = await RequestAsync(attempt, 0).ConfigureAwait(false);
             }
-            HttpTransport.ThrowOnFailureStatus(response, limits.Timeout);
+            ResponseStatus.ThrowOnFailure(response, limits.Timeout);
             if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
                 throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)

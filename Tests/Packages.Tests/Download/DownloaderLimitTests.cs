@@ -28,6 +28,23 @@ public class DownloaderLimitTests
     }
 
     [Fact]
+    public async Task Asking_for_more_files_at_a_time_than_are_useful_times_out_none_that_the_server_never_saw()
+    {
+        await using var served = await ServedPackage.StartAsync(s =>
+        {
+            for (int i = 0; i < 100; i++) s.Bundle($"b{i}", "Ondrel", bytesEach: 2000, seed: i);
+        });
+        // Each answer takes most of the time-out: a request whose clock ran while it waited unsent would fail.
+        served.Server.Faults.Add("*.bundle", Fault.DelayBeforeAnswer(TimeSpan.FromMilliseconds(700)), int.MaxValue);
+        var package = served.Ready();
+
+        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 200, 0, 1).Begun());
+
+        Assert.Equal(100, downloader.CurrentDownloadCount);
+        Assert.Equal(100, BundleRequests(served));
+    }
+
+    [Fact]
     public async Task Progress_never_passes_the_totals_and_ends_at_them_even_when_files_start_over()
     {
         await using var served = await ServedPackage.StartAsync(s =>
