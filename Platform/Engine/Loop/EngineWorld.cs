@@ -128,6 +128,14 @@ public sealed class EngineWorld
         }
     }
 
+    internal void JoinCurrentFrame(Component c)
+    {
+        if (c.IsDestroyed || c.FirstFrameDone || !c.Created || !c.IsActiveAndEnabled) return;
+        awaitingFirstFrame.Remove(c);
+        c.FirstFrameDone = true;
+        Guard(c, () => c.OnFirstFrame());
+    }
+
     private enum Phase { FixedStep, Frame, Routines, AfterFrame, Gui }
 
     private void RunPhase(Phase phase)
