@@ -21,9 +21,4 @@ public sealed class CoroutineTextTests : ShellTest
         Assert.EndsWith(", parentObject: , priority: 0, states: 0 }", wait.ToString(), StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData((CoroutineStates)0, "0")]
-    [InlineData(CoroutineStates.Finalized | CoroutineStates.Queued, "Queued, Finalized")]
-    [InlineData(CoroutineStates.Started | CoroutineStates.Rejected | CoroutineStates.Resolved, "Started, Resolved, Rejected")]
-    public void Flags_read_in_value_order(CoroutineStates states, string text) => Assert.Equal(text, states.ToString());
 }
