@@ -20,5 +20,4 @@ public sealed class CoroutineTextTests : ShellTest
         Assert.StartsWith("Coroutine { context: ", wait.ToString(), StringComparison.Ordinal);
         Assert.EndsWith(", parentObject: , priority: 0, states: 0 }", wait.ToString(), StringComparison.Ordinal);
     }
-
 }
