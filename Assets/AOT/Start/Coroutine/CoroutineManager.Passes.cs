@@ -5,6 +5,7 @@ public partial class CoroutineManager
     /// <summary>The step pass: stop requests by coroutine, then by owner, then one step per occupied slot, then compaction.</summary>
     internal void Update()
     {
+        EngineWorld.AssertFrameThread("The step pass");
         ApplyStopRequests();
         ApplyOwnerStopRequests();
 
@@ -22,6 +23,7 @@ public partial class CoroutineManager
     /// <summary>The intake pass: each coroutine started since the last one goes behind every slot of equal or higher priority.</summary>
     internal void LateUpdate()
     {
+        EngineWorld.AssertFrameThread("The intake pass");
         lock (waitQueue)
         {
             for (int q = 0; q < waitQueue.Count; q++)

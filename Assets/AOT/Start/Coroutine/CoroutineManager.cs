@@ -135,6 +135,7 @@ public partial class CoroutineManager : ITool
     /// </summary>
     public void StopAll(bool finalize = true)
     {
+        EngineWorld.AssertFrameThread("Stopping all coroutines");
         _ = finalize;
         coroutines = new Coroutine?[InitialSize];
         lock (waitQueue) waitQueue.Clear();
