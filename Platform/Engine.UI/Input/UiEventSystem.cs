@@ -39,10 +39,9 @@ public sealed class UiEventSystem : Component
         ArgumentNullException.ThrowIfNull(pointer);
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
-        var point = pointer.WindowPosition;
-        UiTree.Visit((visual, rect, _) =>
+        UiTree.Visit((Point: pointer.WindowPosition, Hits: hits), static (cast, visual, rect, _) =>
         {
-            if (visual.RaycastTarget && rect.Contains(point)) hits.Add(new PointerHit(visual.SceneObject, visual));
+            if (visual.RaycastTarget && rect.Contains(cast.Point)) cast.Hits.Add(new PointerHit(visual.SceneObject, visual));
         });
         hits.Reverse();
     }

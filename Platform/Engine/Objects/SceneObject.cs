@@ -101,9 +101,20 @@ public sealed class SceneObject : EngineObject
 
     internal void DetachChild(SceneObject child) => children.Remove(child);
 
-    public T? GetComponent<T>() where T : class => components.OfType<T>().FirstOrDefault(c => c is not Component k || !k.IsDestroyed);
+    // Indexed rather than queried: the UI asks for components of every canvas every frame.
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && components[i] is T match) return match;
+        return null;
+    }
 
-    public Component? GetComponent(Type type) => components.FirstOrDefault(c => !c.IsDestroyed && type.IsInstanceOfType(c));
+    public Component? GetComponent(Type type)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && type.IsInstanceOfType(components[i])) return components[i];
+        return null;
+    }
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.Where(c => !c.IsDestroyed).OfType<T>();
 
