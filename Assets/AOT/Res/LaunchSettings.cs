@@ -1,0 +1,15 @@
+/// <summary>
+/// The compiled-in settings of the launch: server addresses and keys that the app sets from its settings
+/// file before the start-up scene is built. Components read them for their initial values.
+/// </summary>
+public static class LaunchSettings
+{
+    /// <summary>Address of the production songs host; its host name is <see cref="ProductionSongsHostName"/>.</summary>
+    public static string ProductionSongsHost { get; set; } = "";
+
+    /// <summary>Host name that marks the production songs host inside the version host address.</summary>
+    public static string ProductionSongsHostName { get; set; } = "";
+
+    /// <summary>Address of the development storage bucket, which also holds the development songs.</summary>
+    public static string DevelopmentBucket { get; set; } = "";
+}

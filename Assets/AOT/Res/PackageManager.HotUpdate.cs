@@ -1,0 +1,5 @@
+public partial class PackageManager
+{
+    public void RunHotfixDLL(string assemblyName, string className, string methodName, object?[]? parameters) =>
+        throw new NotImplementedException();
+}

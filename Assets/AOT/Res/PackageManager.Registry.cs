@@ -1,0 +1,4 @@
+public partial class PackageManager
+{
+    public string GetAppContentVersion() => throw new NotImplementedException();
+}
