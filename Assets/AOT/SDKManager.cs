@@ -63,8 +63,8 @@ public class SDKManager : Component
         return connected;
     }
 
-    /// <summary>Forgets the bridge so a test starts as a fresh process would.</summary>
-    internal static void ResetForTests()
+    /// <summary>No bridge, as in a fresh process.</summary>
+    internal static void Reset()
     {
         Instance = null;
         SdkMain = null;
