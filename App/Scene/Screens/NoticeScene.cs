@@ -11,10 +11,10 @@ internal static class NoticeScene
 {
     public static NoticeOut Build(SceneObject parent)
     {
-        var (panel, card) = DimmedCard(parent, "NoticePanel", "Card", 1100);
+        var (panel, card) = DimmedCard(parent, "NoticePanel", "Card", 900);
         var notice = panel.AddComponent<NoticeOut>();
         notice.TxtNoticeTilte = Title(card, "公告");
-        notice.TxtNoticeContent = Content(card, "", 720, TextAlignment.TopLeft);
+        notice.TxtNoticeContent = Content(card, "", 540, TextAlignment.TopLeft);
         notice.BtnConfirm = BottomButton(card, "BtnConfirm", "确定", 460, 0).Button;
         var close = Placed(card, "BtnClose", new Vector2(1, 1), new Vector2(96, 96), new Vector2(-36, -36));
         notice.BtnClose = Button(close, "×", ScreenPalette.Secondary, ScreenPalette.OnSecondary).Button;

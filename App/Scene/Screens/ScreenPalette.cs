@@ -3,7 +3,7 @@ using Calvorinth.Engine.UI;
 namespace Calvorinth.App;
 
 /// <summary>The colours of the launcher's screens.</summary>
-internal static class ScreenPalette
+public static class ScreenPalette
 {
     public static readonly UiColor SplashBackground = new(0.10f, 0.09f, 0.22f);
     public static readonly UiColor SplashGlow = new(0.20f, 0.17f, 0.40f);
