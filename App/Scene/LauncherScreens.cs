@@ -1,4 +1,5 @@
 using Calvorinth.Engine;
+using Calvorinth.Engine.Android.Desktop;
 using Calvorinth.Engine.UI;
 using Tools;
 
@@ -9,7 +10,7 @@ public sealed record LauncherScreens(PatchWindow PatchWindow, NoticeOut NoticeOu
 {
     /// <summary>
     /// Builds the event system that makes buttons clickable, the splash under the lowest layer, the patch window
-    /// under the window layer, the notice above it, the device bridge and, with the debug overlay on, the frame-rate overlay.
+    /// under the window layer, the notice above it, the device bridge (with the desktop's headphone key) and, with the debug overlay on, the frame-rate overlay.
     /// Call it inside the scene build, after the UI root.
     /// </summary>
     public static LauncherScreens Build(AppSettings settings, UIMangerHelper uiRoot)
@@ -21,7 +22,9 @@ public sealed record LauncherScreens(PatchWindow PatchWindow, NoticeOut NoticeOu
         var window = PatchWindowScene.Build(uiRoot.WindowRoot!.SceneObject);
         window.SplashManager = splash;
         var notice = NoticeScene.Build(uiRoot.TipRoot!.SceneObject);
-        var sdk = new SceneObject("SDKManager").AddComponent<SDKManager>();
+        var sdkObject = new SceneObject("SDKManager");
+        var sdk = sdkObject.AddComponent<SDKManager>();
+        sdkObject.AddComponent<HeadsetKey>();
         if (settings.DebugOverlay) new SceneObject("FPSMono").AddComponent<FPSMono>();
         return new LauncherScreens(window, notice, splash, sdk);
     }

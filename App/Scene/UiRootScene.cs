@@ -11,7 +11,7 @@ namespace Calvorinth.App;
 public static class UiRootScene
 {
     private static readonly UiColor MaskColor = new(0, 0, 0, 0.6f);
-    private static readonly UiColor ToastColor = new(0.16f, 0.16f, 0.18f);
+    public static readonly UiColor ToastColor = new(0.16f, 0.16f, 0.18f);
 
     /// <summary>Builds the objects; call it inside the scene build so that their creation callbacks run once all exist.</summary>
     public static UIMangerHelper Build()

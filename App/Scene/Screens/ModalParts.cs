@@ -24,7 +24,7 @@ internal static class ModalParts
     }
 
     public static TextLabel Title(SceneObject card, string text) =>
-        Label(Row(card, "Title", 56, 80, CardMargin).SceneObject, text, 56, ScreenPalette.Title);
+        Label(Row(card, "Title", 56, 90, CardMargin).SceneObject, text, 56, ScreenPalette.Title);
 
     /// <summary>The wrapped body text between the title and the buttons.</summary>
     public static TextLabel Content(SceneObject card, string text, float height, TextAlignment alignment = TextAlignment.MiddleCenter) =>

@@ -48,7 +48,7 @@ internal static class PatchWindowScene
     {
         var panel = Placed(root, "SongDownLoadProgressPanel", new Vector2(0.5f, 0), new Vector2(CardWidth, 270), new Vector2(0, 200)).SceneObject;
         Image(panel, ScreenPalette.Card, 40);
-        Label(Row(panel, "Title", 40, 60, CardMargin).SceneObject, "正在下载歌曲资源", 44, ScreenPalette.Title);
+        Label(Row(panel, "Title", 40, 70, CardMargin).SceneObject, "正在下载歌曲资源", 44, ScreenPalette.Title);
         window.songSliderProgress = Bar(panel, "SongSliderProgress", 135, CardWidth - 2 * CardMargin, ScreenPalette.CardTrack);
         window.songProgressText = Label(Row(panel, "SongProgressText", 180, 60, CardMargin).SceneObject, "", 36, ScreenPalette.Body);
         window.songDownLoadProgressPanel = panel;

@@ -77,6 +77,21 @@ public sealed class DeviceBridgeTests : ScreensTest
     }
 
     [Fact]
+    public void Typing_h_in_the_window_plugs_the_headphones_in_and_again_out()
+    {
+        AppServices.TypedThisFrame = "h";
+        scene.Step();
+        bool plugged = SDKManager.IsHeadphonesConnected();
+        AppServices.TypedThisFrame = "";
+        scene.Step();
+        bool still = SDKManager.IsHeadphonesConnected();
+        AppServices.TypedThisFrame = "H";
+        scene.Step();
+
+        Assert.Equal((true, true, false), (plugged, still, SDKManager.IsHeadphonesConnected()));
+    }
+
+    [Fact]
     public void Installing_hands_the_package_file_to_the_desktop()
     {
         var opener = new RecordingPackageOpener();

@@ -27,7 +27,9 @@ public static class Program
             AppServices.PersistentDataPath = dataFolder;
             EngineLog.AddSink(new ConsoleLogSink());
             var world = new EngineWorld().MakeCurrent();
-            world.LoadScene(() => show(LauncherScreens.Build(new AppSettings(), UiRootScene.Build())));
+            LauncherScreens? screens = null;
+            world.LoadScene(() => screens = LauncherScreens.Build(new AppSettings(), UiRootScene.Build()));
+            show(screens!);
             new DesktopHost(world, new HostOptions { Frames = frames, ScreenshotPath = options.GetValueOrDefault("--screenshot") }).Run();
             world.Shutdown();
             return 0;

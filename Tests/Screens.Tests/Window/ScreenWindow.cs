@@ -10,7 +10,8 @@ public sealed class ScreenWindow : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public ScreenshotPixels Photograph(string state)
+    /// <summary>The window after <paramref name="frames"/> frames of the state, at the window's own pace.</summary>
+    public ScreenshotPixels Photograph(string state, int frames = 5)
     {
         var path = Path.Combine(folder, state + ".png");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -19,7 +20,7 @@ public sealed class ScreenWindow : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var arg in new[] { typeof(ScreenStates).Assembly.Location, "--state", state, "--frames", "5", "--screenshot", path })
+        foreach (var arg in new[] { typeof(ScreenStates).Assembly.Location, "--state", state, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

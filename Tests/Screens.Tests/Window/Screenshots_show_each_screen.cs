@@ -71,6 +71,22 @@ public sealed class Screenshots_show_each_screen : IDisposable
         AssertMostly(shot, Inner(close), ScreenPalette.Card, 0.98f);
     }
 
+    [WindowFact]
+    public void A_long_toast_shows_its_two_lines_inside_its_bar()
+    {
+        var shot = window.Photograph("toast", frames: 45);
+        var (bar, text) = LaidOut("toast", _ =>
+        {
+            var toast = ToastHandler.Instance!.SceneObject.Find("Toast")!;
+            return (Rect(toast), Rect(toast.Find("Text")!));
+        });
+
+        AssertMostly(shot, new UiRect(bar.X + bar.Height, bar.Y + 2, bar.Width - 2 * bar.Height, 4), UiRootScene.ToastColor, 0.95f);
+        AssertMostly(shot, new UiRect(bar.X + bar.Height, bar.Bottom - 6, bar.Width - 2 * bar.Height, 4), UiRootScene.ToastColor, 0.95f);
+        AssertHasText(shot, text with { Height = text.Height / 2 }, UiRootScene.ToastColor);
+        AssertHasText(shot, text with { Y = text.Y + text.Height / 2, Height = text.Height / 2 }, UiRootScene.ToastColor);
+    }
+
     private (UiRect Card, UiRect Content, UiRect Confirm, UiRect Close) NoticeRects(string state) =>
         LaidOut(state, s => (Rect(s.NoticeOut.SceneObject.Find("Card")!), Rect(s.NoticeOut.TxtNoticeContent!.SceneObject),
             Rect(s.NoticeOut.BtnConfirm!.SceneObject), Rect(s.NoticeOut.BtnClose!.SceneObject)));
