@@ -57,22 +57,14 @@ internal static class PatchWindowScene
 
     private static void AppUpgrade(SceneObject root, PatchWindow window)
     {
-        var (panel, card) = DimmedCard(root, "GoAppUpgrade", "Panel", 640);
-        window.TxtUpgradeTitle = Title(card, "发现新版本");
-        window.TxtContent = Content(card, "", 250);
-        (window.BtnUpgrade, window.TxtBtn) = BottomButton(card, "BtnUpgrade", "立即更新", 460, 0);
-        window.GoAppUpgrade = panel;
-        panel.SetActive(false);
+        var dialog = OneButtonDialog.Build(root, "GoAppUpgrade", "BtnUpgrade", "发现新版本", "立即更新");
+        (window.GoAppUpgrade, window.TxtUpgradeTitle, window.TxtContent, window.BtnUpgrade, window.TxtBtn) = dialog;
     }
 
     private static void CommonError(SceneObject root, PatchWindow window)
     {
-        var (panel, card) = DimmedCard(root, "GoCommonError", "Panel", 640);
-        window.TxtCommonErrorTitle = Title(card, "提示");
-        window.TxtCommonErrorContent = Content(card, "", 250);
-        (window.BtnCommonError, window.TxtCommonErrorBtn) = BottomButton(card, "BtnCommonError", "重试", 460, 0);
-        window.GoCommonError = panel;
-        panel.SetActive(false);
+        var dialog = OneButtonDialog.Build(root, "GoCommonError", "BtnCommonError", "提示", "重试");
+        (window.GoCommonError, window.TxtCommonErrorTitle, window.TxtCommonErrorContent, window.BtnCommonError, window.TxtCommonErrorBtn) = dialog;
     }
 
     /// <summary>The prompt is the child "ResDownLoadTipPanel"; the downloaded code finds its cancel button at "TipPanel/CanelButton" below it.</summary>
