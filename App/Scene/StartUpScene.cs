@@ -7,9 +7,9 @@ public static class StartUpScene
 {
     public static void Build(AppSettings settings)
     {
-        _ = settings;
         // The UI root holder comes first: coroutines made without an owner belong to its object.
-        UiRootScene.Build();
+        var uiRoot = UiRootScene.Build();
+        LauncherScreens.Build(settings, uiRoot);
         new SceneObject("StartUp");
     }
 }
