@@ -1,6 +1,7 @@
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
+using Calvorinth.TestKit;
 using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.Screens.Tests.Window;
