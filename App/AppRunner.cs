@@ -21,6 +21,15 @@ public sealed class AppRunner
         AppServices.Version = settings.AppVersion;
         AppServices.ScreenWidth = settings.WindowWidth;
         AppServices.ScreenHeight = settings.WindowHeight;
+        try
+        {
+            LaunchConfiguration.Apply(settings);
+        }
+        catch (SettingsError e)
+        {
+            Console.Error.WriteLine("calvorinth: " + e.Message);
+            return 2;
+        }
 
         EngineLog.AddSink(new ConsoleLogSink());
         using var file = new FileLogSink(Path.Combine(AppServices.PersistentDataPath, "Logs", "calvorinth.log"));
