@@ -2,7 +2,7 @@
 internal static class ShellState
 {
     /// <summary>
-    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager and the
+    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager, the build environment and the
     /// coroutine class's shared state. Objects of an old world are left to that world.
     /// </summary>
     public static void Reset()
@@ -13,5 +13,6 @@ internal static class ShellState
         ToastHandler.Reset();
         Coroutine.ResetShared();
         GameModule<EventMgr>.ForgetInstance();
+        BuildSettings.Reset();
     }
 }

@@ -10,6 +10,9 @@ public partial class ApplicationStoreManager : Component
 {
     private const string SaveFolderName = "ApkFile";
 
+    // The whole package is held in memory until it is saved; app packages far outgrow the default document limit.
+    private const long MaxAppPackageBytes = 1L << 30;
+
     public PatchWindow? PatchWindow;
 
     /// <summary>Starts downloading <paramref name="url"/> into "ApkFile/<paramref name="fileName"/>"; <paramref name="downloadCallBack"/> gets the saved file's full path.</summary>
@@ -17,7 +20,7 @@ public partial class ApplicationStoreManager : Component
     {
         PatchWindow = PackageManager.Instance!.PatchWindow;
         PatchWindow!.ShowHotUpdateTip(true);
-        var request = new HttpGetRequest(url);
+        var request = new HttpGetRequest(url) { MaxBodyBytes = MaxAppPackageBytes };
         StartRoutine(DownloadFileFromServer(request, fileName, downloadCallBack));
     }
 

@@ -24,8 +24,8 @@ public static class BuildSettings
     /// <summary>The storage bucket of the environment in force.</summary>
     public static string ossBucketName => currentBuildingEnv == BuildingEnv.PROD ? ProductionBucketName : OtherBucketName;
 
-    /// <summary>Back to the state of a first use, for tests that run in one process.</summary>
-    internal static void ResetForTests()
+    /// <summary>Back to the state of a first use, for a fresh host in the same process.</summary>
+    internal static void Reset()
     {
         currentBuildingEnv = BuildingEnv.PROD;
         localUrl = LaunchSettings.LocalBackendUrl;
