@@ -18,7 +18,8 @@ public sealed class AppValidityTests
         Assert.Equal(("", PackageManager.EnumNoticeType.Normal, 12), (manager.noticeOutStr, manager.noticeType, manager.noticeID));
         Assert.Equal(BuildingEnv.TEST, BuildSettings.currentBuildingEnv);
         Assert.False(manager.isProdMode);
-        Assert.Equal("V1.2.3", scene.Window.SplashManager!.TxtVersionNum!.Text);
+        Assert.EndsWith("V1.2.3", scene.Window.SplashManager!.TxtVersionNum!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("V4.5.6", scene.Window.SplashManager!.TxtAppContentVersionNum!.Text, StringComparison.Ordinal);
         Assert.False(scene.Window.GoAppUpgrade!.ActiveSelf);
         Assert.True(scene.AppContentRequested);
         LogOrder.Assert(scene.Launch.Lines, "currentAppVer V1.2.3", "App V0.9 AppProdSong False", "App V1.2.3 AppProdSong False", "公告类型 Normal noticeID 12 noticeStr ",

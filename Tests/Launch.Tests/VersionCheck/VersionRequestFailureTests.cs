@@ -72,7 +72,7 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
     }
 
     [Fact]
-    public void A_version_host_with_a_trailing_slash_asks_for_a_path_with_two_slashes()
+    public void A_version_host_with_a_trailing_slash_asks_for_a_path_with_two_slashes_which_a_slash_merging_server_serves()
     {
         host.Serve(VersionDocuments.ForInstalled());
         using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address + "/"), withStartUp: false);
@@ -81,7 +81,8 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         launch.StepUntil(() => journal.Entries.Count > 0 || launch.Window.GoCommonError!.ActiveSelf, "the end of the check");
 
         Assert.True(launch.Logged("CheckVersionInfo url: " + host.Address + "//Android/version.txt"));
-        Assert.Equal(journal.Entries.Count == 0, launch.Window.GoCommonError!.ActiveSelf);
+        Assert.Equal(["called back"], journal.Entries);
+        Assert.False(launch.Window.GoCommonError!.ActiveSelf);
     }
 
     [Fact]
@@ -89,7 +90,8 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
     {
         host.Serve(VersionDocuments.ForInstalled());
         host.Server.Faults.Add("/" + VersionHost.DocumentPath, Fault.HeadersThenSilence());
-        using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address), withStartUp: false);
+        // Millisecond frames a millisecond or more apart: game time runs no faster than real time.
+        using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address), withStartUp: false, frameSeconds: 0.001f);
 
         launch.StartCheck(journal.Note("called back"));
         launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation", TimeSpan.FromSeconds(15));
