@@ -19,6 +19,15 @@ public sealed class AppRunner
         AppServices.Version = settings.AppVersion;
         AppServices.ScreenWidth = settings.WindowWidth;
         AppServices.ScreenHeight = settings.WindowHeight;
+        try
+        {
+            LaunchConfiguration.Apply(settings);
+        }
+        catch (SettingsError e)
+        {
+            Console.Error.WriteLine("calvorinth: " + e.Message);
+            return 2;
+        }
 
         using var signals = new StopSignals();
         using var dataFolder = DataFolder.Open(settings.DataPath.Length > 0 ? settings.DataPath : AppServices.DefaultPersistentDataPath());

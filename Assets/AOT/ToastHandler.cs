@@ -43,6 +43,7 @@ public sealed partial class ToastHandler : Component
         placement.AnchoredPosition = new Vector2(0, -TopMargin);
         toast.Name = ToastName;
         label.Text = text;
+        GrowToText(placement, label);
 
         background.Alpha = 0;
         var sequence = new TweenSequence();
@@ -50,6 +51,20 @@ public sealed partial class ToastHandler : Component
         sequence.AppendInterval(duration - 2 * FadeSeconds);
         sequence.Append(background.FadeTo(0, FadeSeconds)).Join(label.FadeTo(0, FadeSeconds));
         sequence.OnComplete(() => EngineObject.Destroy(toast));
+    }
+
+    /// <summary>
+    /// The template's height holds one line of text; each further line the text wraps to adds one line's height,
+    /// so a long message stays inside its bar.
+    /// </summary>
+    private static void GrowToText(RectPlacement bar, TextLabel label)
+    {
+        float barHeight = bar.ScreenRect.Height;
+        if (barHeight <= 0 || bar.Size.Y <= 0) return;
+        float scale = barHeight / bar.Size.Y;
+        var laid = label.LayOut(label.ScreenRect.Width, scale, UiRenderer.Measurer);
+        int extraLines = Math.Max(0, laid.Lines.Count - 1);
+        bar.Size = bar.Size with { Y = bar.Size.Y + extraLines * laid.LineHeight / scale };
     }
 
     /// <summary>No handler, as in a fresh process.</summary>

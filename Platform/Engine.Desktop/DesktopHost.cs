@@ -35,6 +35,8 @@ public sealed class DesktopHost
         {
             var started = DateTime.UtcNow;
             world.Step(clock.NextFrameSeconds());
+            // Pacing only spaces frames apart: nothing follows the last one.
+            if (IsLastFrame(frame) || AppServices.QuitRequested) break;
             var rest = frameLength - (DateTime.UtcNow - started);
             if (rest > TimeSpan.Zero) Thread.Sleep(rest);
         }

@@ -65,12 +65,23 @@ public sealed class DesktopWindow : IDisposable
         var mouse = Raylib.GetMousePosition();
         AppServices.PointerPosition = (mouse.X, mouse.Y);
         AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        AppServices.TypedThisFrame = TypedCharacters();
         audio?.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         world.Step(frameSeconds);
         if (screenshotPath is not null) Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Empty in the usual frame without typing, so that nothing is allocated then.</summary>
+    private static string TypedCharacters()
+    {
+        int codepoint = Raylib.GetCharPressed();
+        if (codepoint == 0) return string.Empty;
+        var typed = new System.Text.StringBuilder();
+        for (; codepoint != 0; codepoint = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(codepoint));
+        return typed.ToString();
     }
 
     public void Dispose()

@@ -106,13 +106,13 @@ public sealed class EngineWorld
         try
         {
             Time.Advance(frameSeconds);
-            RunGuarded(inputHandlers, h => h());
+            RunGuarded(inputHandlers);
             RunFixedSteps();
             RunFirstFrames();
             RunPhase(Phase.Frame);
             RunPhase(Phase.Routines);
             RunPhase(Phase.AfterFrame);
-            RunGuarded(drawHandlers, h => h());
+            RunGuarded(drawHandlers);
             RunPhase(Phase.Gui);
         }
         finally
@@ -195,13 +195,15 @@ public sealed class EngineWorld
         }
     }
 
-    private static void RunGuarded(List<Action> handlers, Action<Action> run)
+    private static void RunGuarded(List<Action> handlers)
     {
-        foreach (var h in handlers.ToArray())
+        // Handlers are only ever added, and those added during the pass wait for the next frame.
+        int count = handlers.Count;
+        for (int i = 0; i < count; i++)
         {
             try
             {
-                run(h);
+                handlers[i]();
             }
             catch (Exception e)
             {

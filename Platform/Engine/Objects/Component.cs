@@ -10,6 +10,7 @@ public abstract class Component : EngineObject
 {
     private bool enabled = true;
     private readonly List<EngineRoutine> routines = new();
+    private bool steppingRoutines;
 
     protected Component() : base(string.Empty) { }
 
@@ -81,32 +82,43 @@ public abstract class Component : EngineObject
     {
         if (routine is null) return;
         routine.Stop();
-        routines.Remove(routine);
+        // While the routines are stepped the list only grows; stopped ones leave it after the pass.
+        if (!steppingRoutines) routines.Remove(routine);
     }
 
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();
-        routines.Clear();
+        if (!steppingRoutines) routines.Clear();
     }
 
     internal void StepRoutines()
     {
         if (routines.Count == 0) return;
-        foreach (var r in routines.ToArray())
+        // Routines started during the pass have had their first step and wait for the next frame.
+        int count = routines.Count;
+        steppingRoutines = true;
+        try
         {
-            if (IsDestroyed) return;
-            if (r.IsFinished) continue;
-            try
+            for (int i = 0; i < count && !IsDestroyed; i++)
             {
-                r.Step();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, this);
+                var r = routines[i];
+                if (r.IsFinished) continue;
+                try
+                {
+                    r.Step();
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, this);
+                }
             }
         }
-        routines.RemoveAll(r => r.IsFinished);
+        finally
+        {
+            steppingRoutines = false;
+            routines.RemoveAll(static r => r.IsFinished);
+        }
     }
 
     internal override void CarryOutDestruction()
