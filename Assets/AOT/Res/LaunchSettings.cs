@@ -12,4 +12,10 @@ public static class LaunchSettings
 
     /// <summary>Address of the development storage bucket, which also holds the development songs.</summary>
     public static string DevelopmentBucket { get; set; } = "";
+
+    /// <summary>The one-byte key that bundle files are scrambled with in the host play mode; the content builder uses the same.</summary>
+    public static byte BundleKey { get; set; } = 0x5A;
+
+    /// <summary>The storage bucket's host and first asset folder under which the package test loader finds its songs.</summary>
+    public static string TestLoaderStorage { get; set; } = "https://storage.calvorinth.app/assets";
 }
