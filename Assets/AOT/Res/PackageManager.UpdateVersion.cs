@@ -1,4 +1,5 @@
 using System.Collections;
+using Calvorinth.Packages;
 
 public partial class PackageManager
 {
@@ -8,11 +9,9 @@ public partial class PackageManager
         LogSystem.D("UpdateVersion Start " + LaunchLogText.Dashes + " " + CurrentPackage!.Name);
         var operation = CurrentPackage.RequestVersionAsync(true, LaunchLimits.RequestTimeoutSeconds);
         yield return operation;
-        if (operation.Status == Calvorinth.Packages.OperationStatus.Succeed)
+        if (operation.Status == OperationStatus.Succeed)
         {
-            packageVersion = operation.PackageVersion;
-            LaunchStateType = PackageLaunchState.UpdateManifest;
-            LogSystem.D("Request package Version : " + packageVersion);
+            AcceptVersion(operation, "Request package Version : ");
         }
         else
         {
@@ -22,11 +21,9 @@ public partial class PackageManager
             if (!retry.IsDone) yield return null;
             LogSystem.D(StringUtils.Format("operationNext sta: {0}", retry.Status));
             yield return null;
-            if (retry.Status == Calvorinth.Packages.OperationStatus.Succeed)
+            if (retry.Status == OperationStatus.Succeed)
             {
-                packageVersion = retry.PackageVersion;
-                LaunchStateType = PackageLaunchState.UpdateManifest;
-                LogSystem.D("补更新成功Request package Version : " + packageVersion);
+                AcceptVersion(retry, "补更新成功Request package Version : ");
             }
             else
             {
@@ -36,5 +33,13 @@ public partial class PackageManager
         }
         LogSystem.D("UpdateVersion Finish " + LaunchLogText.Dashes);
         yield return null;
+    }
+
+    /// <summary>Moves on to the manifest; its first step runs before the version is logged.</summary>
+    private void AcceptVersion(VersionRequestOperation request, string logPrefix)
+    {
+        packageVersion = request.PackageVersion;
+        LaunchStateType = PackageLaunchState.UpdateManifest;
+        LogSystem.D(logPrefix + packageVersion);
     }
 }
