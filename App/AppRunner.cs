@@ -26,10 +26,11 @@ public sealed class AppRunner
         using var file = new FileLogSink(Path.Combine(AppServices.PersistentDataPath, "Logs", "calvorinth.log"));
         EngineLog.AddSink(file);
 
+        using var content = EmbeddedContentHost.Start(settings);
         var world = new EngineWorld().MakeCurrent();
         try
         {
-            world.LoadScene(() => StartUpScene.Build(settings));
+            world.LoadScene(() => StartUpScene.Build(content.Settings));
             new DesktopHost(world, new HostOptions
             {
                 Width = settings.WindowWidth,

@@ -1,0 +1,41 @@
+using Calvorinth.ContentServing;
+using Calvorinth.Engine;
+
+namespace Calvorinth.App;
+
+/// <summary>
+/// With no version host set, serves the app's built content tree on a free loopback port through the content
+/// server, and points the version host (and any unset songs host) there, so that a plain start is a real cold start.
+/// </summary>
+public sealed class EmbeddedContentHost : IDisposable
+{
+    private readonly ContentServer? server;
+
+    private EmbeddedContentHost(ContentServer? server, AppSettings settings)
+    {
+        this.server = server;
+        Settings = settings;
+    }
+
+    /// <summary>The settings to run with: the given ones, or those pointing at the embedded server.</summary>
+    public AppSettings Settings { get; }
+
+    public static EmbeddedContentHost Start(AppSettings settings)
+    {
+        if (settings.VersionHost.Length > 0) return new EmbeddedContentHost(null, settings);
+        string root = Path.GetFullPath(settings.ContentRoot, AppContext.BaseDirectory);
+        if (!Directory.Exists(root))
+            throw new SettingsError($"No version host is set and the built content tree is missing at {root}; build the app to make it, or set VersionHost.");
+        var server = ContentServer.StartAsync(root).GetAwaiter().GetResult();
+        string host = server.BaseAddress.ToString().TrimEnd('/');
+        EngineLog.Info($"No version host is set: serving the content tree {root} at {host} and using it as the version host.");
+        return new EmbeddedContentHost(server, settings with
+        {
+            VersionHost = host,
+            ProductionSongsHost = settings.ProductionSongsHost.Length > 0 ? settings.ProductionSongsHost : host,
+            DevelopmentSongsHost = settings.DevelopmentSongsHost.Length > 0 ? settings.DevelopmentSongsHost : host,
+        });
+    }
+
+    public void Dispose() => server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+}
