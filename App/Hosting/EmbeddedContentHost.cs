@@ -25,7 +25,11 @@ public sealed class EmbeddedContentHost : IDisposable
         if (settings.VersionHost.Length > 0) return new EmbeddedContentHost(null, settings);
         string root = Path.GetFullPath(settings.ContentRoot, AppContext.BaseDirectory);
         if (!Directory.Exists(root))
-            throw new SettingsError($"No version host is set and the built content tree is missing at {root}; build the app to make it, or set VersionHost.");
+        {
+            // The app still starts; its version check then fails and offers a retry, as with any unreachable host.
+            EngineLog.Error($"No version host is set and there is no built content tree at {root} to serve: build the app to make it, or set VersionHost.");
+            return new EmbeddedContentHost(null, settings);
+        }
         var server = ContentServer.StartAsync(root).GetAwaiter().GetResult();
         string host = server.BaseAddress.ToString().TrimEnd('/');
         EngineLog.Info($"No version host is set: serving the content tree {root} at {host} and using it as the version host.");
