@@ -5,7 +5,7 @@ namespace Calvorinth.App;
 
 /// <summary>
 /// With no version host set, serves the app's built content tree on a free loopback port through the content
-/// server, and points the version host (and any unset songs host) there, so that a plain start is a real cold start.
+/// server, and points the version host there, so that a plain start is a real cold start.
 /// </summary>
 public sealed class EmbeddedContentHost : IDisposable
 {
@@ -33,12 +33,7 @@ public sealed class EmbeddedContentHost : IDisposable
         var server = ContentServer.StartAsync(root).GetAwaiter().GetResult();
         string host = server.BaseAddress.ToString().TrimEnd('/');
         EngineLog.Info($"No version host is set: serving the content tree {root} at {host} and using it as the version host.");
-        return new EmbeddedContentHost(server, settings with
-        {
-            VersionHost = host,
-            ProductionSongsHost = settings.ProductionSongsHost.Length > 0 ? settings.ProductionSongsHost : host,
-            DevelopmentSongsHost = settings.DevelopmentSongsHost.Length > 0 ? settings.DevelopmentSongsHost : host,
-        });
+        return new EmbeddedContentHost(server, settings with { VersionHost = host });
     }
 
     public void Dispose() => server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

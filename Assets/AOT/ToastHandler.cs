@@ -56,8 +56,8 @@ public sealed partial class ToastHandler : Component
         sequence.OnComplete(() => EngineObject.Destroy(toast));
     }
 
-    /// <summary>Forgets the handler so a test can start with none, as a fresh process would.</summary>
-    internal static void ResetForTests() => Instance = null;
+    /// <summary>No handler, as in a fresh process.</summary>
+    internal static void Reset() => Instance = null;
 
     protected override void OnCreated()
     {

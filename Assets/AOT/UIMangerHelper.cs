@@ -34,8 +34,8 @@ public partial class UIMangerHelper : Component
     /// <summary>Always false here; the device bridge asks the device itself.</summary>
     public static bool IsHeadphonesConnected() => false;
 
-    /// <summary>Forgets the holder so a test can start with none, as a fresh process would.</summary>
-    internal static void ResetForTests() => _instance = null;
+    /// <summary>No holder, as in a fresh process.</summary>
+    internal static void Reset() => _instance = null;
 
     protected override void OnCreated()
     {

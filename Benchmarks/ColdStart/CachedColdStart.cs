@@ -52,7 +52,7 @@ public class CachedColdStart
         return
         [
             Path.Combine(Folder("AppFolder"), "Calvorinth.dll"), "--headless", "--frames", "100000", "--data-path", dataFolder,
-            "--version-host", host, "--production-songs-host", host, "--development-songs-host", host,
+            "--version-host", host,
         ];
     }
 

@@ -1,23 +1,21 @@
 using System.Collections;
-using System.Reflection;
 using Calvorinth.Engine;
+using Calvorinth.Engine.UI;
 
 namespace Calvorinth.Benchmarks.Coroutines;
 
-/// <summary>A fresh world with the UI root holder and the scheduler, and the scheduler's two passes as callable delegates.</summary>
+/// <summary>A fresh world with the UI root holder and the scheduler, whose two passes the benchmarks call directly.</summary>
 internal sealed class SchedulerWorld
 {
     public SchedulerWorld()
     {
-        Toolbox.ResetForTests();
-        CoroutineManager.ResetForTests();
-        UIMangerHelper.ResetForTests();
+        EngineState.Reset();
+        UiState.Reset();
+        ShellState.Reset();
         World = new EngineWorld().MakeCurrent();
         Holder = new SceneObject("UIRoot");
         Holder.AddComponent<UIMangerHelper>();
         Scheduler = CoroutineManager.Instance;
-        StepPass = Pass("Update");
-        IntakePass = Pass("LateUpdate");
     }
 
     public EngineWorld World { get; }
@@ -26,15 +24,12 @@ internal sealed class SchedulerWorld
 
     public CoroutineManager Scheduler { get; }
 
-    public Action StepPass { get; }
+    public void StepPass() => Scheduler.Update();
 
-    public Action IntakePass { get; }
+    public void IntakePass() => Scheduler.LateUpdate();
 
     public static IEnumerator Waiting()
     {
         while (true) yield return null;
     }
-
-    private Action Pass(string name) =>
-        typeof(CoroutineManager).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(Scheduler);
 }

@@ -9,6 +9,9 @@ namespace Calvorinth.Engine.Net;
 /// </summary>
 public sealed class HttpGetRequest : IDisposable
 {
+    /// <summary>The body limit a request has unless the caller sets another: ample for documents, far below what would strain memory.</summary>
+    public const long DefaultMaxBodyBytes = 32L * 1024 * 1024;
+
     private const string AbortedText = "The request was aborted.";
 
     private readonly TransferProgress progress = new();
@@ -16,6 +19,7 @@ public sealed class HttpGetRequest : IDisposable
     private readonly CancellationTokenSource cancel = new();
     private RequestOutcome? outcome;
     private int timeoutSeconds;
+    private long maxBodyBytes = DefaultMaxBodyBytes;
     private int sent;
     private bool disposed;
     private string? text;
@@ -40,6 +44,27 @@ public sealed class HttpGetRequest : IDisposable
             timeoutSeconds = value;
         }
     }
+
+    /// <summary>
+    /// The most body bytes the request takes in; a longer body ends it as a data-processing error, and an
+    /// announced length over it does so before anything is read or held. Read when the request is sent.
+    /// </summary>
+    public long MaxBodyBytes
+    {
+        get => maxBodyBytes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            maxBodyBytes = value;
+        }
+    }
+
+    /// <summary>
+    /// A stream a successful body is written to as it arrives, on a worker thread, instead of being held;
+    /// <see cref="Bytes"/> and <see cref="Text"/> then stay empty (an error answer's body is still held).
+    /// The caller owns the stream. Read when the request is sent.
+    /// </summary>
+    public Stream? BodyTarget { get; set; }
 
     /// <summary>True once the request has ended in any way.</summary>
     public bool IsDone => Volatile.Read(ref outcome) is not null;
@@ -96,8 +121,9 @@ public sealed class HttpGetRequest : IDisposable
             return operation;
         }
         int seconds = timeoutSeconds;
+        var rules = new BodyRules(maxBodyBytes, BodyTarget);
         if (seconds > 0) cancel.CancelAfter(TimeSpan.FromSeconds(seconds));
-        _ = Task.Run(() => RunAsync(address, seconds));
+        _ = Task.Run(() => RunAsync(address, rules, seconds));
         return operation;
     }
 
@@ -130,14 +156,14 @@ public sealed class HttpGetRequest : IDisposable
         Volatile.Write(ref outcome, Volatile.Read(ref outcome)! with { Body = [] });
     }
 
-    private async Task RunAsync(RequestAddress address, int seconds)
+    private async Task RunAsync(RequestAddress address, BodyRules rules, int seconds)
     {
         RequestOutcome result;
         try
         {
             result = address.Web is Uri web
-                ? await HttpTransfer.FetchAsync(web, progress, cancel.Token)
-                : await LocalFileTransfer.ReadAsync(address.FilePath!, progress, cancel.Token);
+                ? await HttpTransfer.FetchAsync(web, rules, progress, cancel.Token).ConfigureAwait(false)
+                : await LocalFileTransfer.ReadAsync(address.FilePath!, rules, progress, cancel.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {

@@ -1,18 +1,18 @@
 using Calvorinth.Engine;
+using Calvorinth.Engine.UI;
 
 namespace Calvorinth.TestKit;
 
 /// <summary>
-/// A fresh world on a manual clock with its own temporary data folder and a recorded log.
+/// A fresh world on a manual clock with its own temporary data folder and a recorded log; the engine's and
+/// the UI toolkit's process-wide state are reset when it is made and when it is disposed.
 /// Dispose it at the end of the test: the world is shut down and the folder removed.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
-        EngineLog.Reset();
-        AppServices.Reset();
-        Preferences.Reset();
+        ResetProcessState();
         DataFolder = Directory.CreateTempSubdirectory("calvorinth-test-").FullName;
         AppServices.PersistentDataPath = Path.Combine(DataFolder, "persistent");
         AppServices.BuiltInDataPath = Path.Combine(DataFolder, "builtin");
@@ -46,11 +46,17 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Builds a scene: creation callbacks run once every object exists.</summary>
     public void LoadScene(Action build) => World.LoadScene(build);
 
+    /// <summary>The engine's and the UI toolkit's process-wide state as a new process has it.</summary>
+    private static void ResetProcessState()
+    {
+        EngineState.Reset();
+        UiState.Reset();
+    }
+
     public void Dispose()
     {
         World.Shutdown();
-        EngineLog.Reset();
-        Preferences.Reset();
+        ResetProcessState();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

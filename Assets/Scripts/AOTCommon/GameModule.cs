@@ -13,6 +13,9 @@ public class GameModule<T> : IGameModule where T : class, new()
 
     public static T Instance => _instance ??= SingleObjectFactory.Make<T>();
 
+    /// <summary>Forgets the module's object, as in a fresh process; the next read makes a new one.</summary>
+    internal static void ForgetInstance() => _instance = null;
+
     public int InstanceID => GetHashCode();
 
     /// <summary>Sets <see cref="IsInited"/> before the registration hooks run; false when already initialised.</summary>

@@ -1,15 +1,23 @@
+using System.Buffers;
+
 namespace Calvorinth.Engine.Net;
 
-/// <summary>Reads a whole body into one array, counting bytes as they arrive.</summary>
+/// <summary>Reads a whole body, into one array or through to the caller's stream, counting bytes as they arrive.</summary>
 internal static class BodyReader
 {
-    private const int FirstBufferBytes = 64 * 1024;
+    private const int ChunkBytes = 128 * 1024;
 
-    /// <summary>Fails with <see cref="BodyTooLargeException"/> before reading when the announced length cannot fit.</summary>
-    public static Task<byte[]> ReadAsync(Stream stream, long? length, TransferProgress progress, CancellationToken token)
+    /// <summary>
+    /// Reads the body into an array, or writes it to <paramref name="target"/> and returns an empty array.
+    /// Fails with <see cref="BodyNotTakenException"/> before reading when the announced length is over
+    /// <paramref name="limit"/>, and as soon as an unannounced body grows past it.
+    /// </summary>
+    public static Task<byte[]> ReadAsync(Stream stream, long? length, long limit, Stream? target, TransferProgress progress, CancellationToken token)
     {
-        if (length > Array.MaxLength) throw new BodyTooLargeException(length.Value);
-        return length is long known ? ReadKnownAsync(stream, (int)known, progress, token) : ReadUnknownAsync(stream, progress, token);
+        if (target is null) limit = Math.Min(limit, Array.MaxLength);
+        if (length > limit) throw BodyNotTakenException.TooLarge(length.Value, limit);
+        if (target is not null) return CopyAsync(stream, target, length, limit, progress, token);
+        return length is long known ? ReadKnownAsync(stream, (int)known, progress, token) : ReadUnknownAsync(stream, limit, progress, token);
     }
 
     // The body goes straight into its final array: no second copy of a large download is made.
@@ -19,7 +27,7 @@ internal static class BodyReader
         int filled = 0;
         while (filled < length)
         {
-            int read = await stream.ReadAsync(body.AsMemory(filled), token);
+            int read = await stream.ReadAsync(body.AsMemory(filled), token).ConfigureAwait(false);
             if (read == 0) throw new IOException($"The body ended after {filled} of {length} bytes.");
             filled += read;
             progress.Add(read);
@@ -27,23 +35,75 @@ internal static class BodyReader
         return body;
     }
 
-    private static async Task<byte[]> ReadUnknownAsync(Stream stream, TransferProgress progress, CancellationToken token)
+    // Pooled chunks until the end, then one array of the exact length: no trail of ever larger arrays.
+    private static async Task<byte[]> ReadUnknownAsync(Stream stream, long limit, TransferProgress progress, CancellationToken token)
     {
-        byte[] buffer = new byte[FirstBufferBytes];
-        int filled = 0;
-        while (true)
+        var chunks = new List<byte[]>();
+        long total = 0;
+        int filled = ChunkBytes;
+        try
         {
-            if (filled == buffer.Length)
+            while (true)
             {
-                if (buffer.Length == Array.MaxLength) throw new BodyTooLargeException(0);
-                Array.Resize(ref buffer, (int)Math.Min(2L * buffer.Length, Array.MaxLength));
+                if (filled == ChunkBytes)
+                {
+                    chunks.Add(ArrayPool<byte>.Shared.Rent(ChunkBytes));
+                    filled = 0;
+                }
+                int read = await stream.ReadAsync(chunks[^1].AsMemory(filled, ChunkBytes - filled), token).ConfigureAwait(false);
+                if (read == 0) break;
+                total += read;
+                if (total > limit) throw BodyNotTakenException.TooLarge(0, limit);
+                filled += read;
+                progress.Add(read);
             }
-            int read = await stream.ReadAsync(buffer.AsMemory(filled), token);
-            if (read == 0) break;
-            filled += read;
-            progress.Add(read);
+            byte[] body = GC.AllocateUninitializedArray<byte>((int)total);
+            for (int i = 0; i < chunks.Count; i++)
+            {
+                int size = i == chunks.Count - 1 ? filled : ChunkBytes;
+                chunks[i].AsSpan(0, size).CopyTo(body.AsSpan(i * ChunkBytes));
+            }
+            return body;
         }
-        if (filled != buffer.Length) Array.Resize(ref buffer, filled);
-        return buffer;
+        finally
+        {
+            foreach (var chunk in chunks) ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    private static async Task<byte[]> CopyAsync(Stream stream, Stream target, long? length, long limit, TransferProgress progress, CancellationToken token)
+    {
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
+        {
+            long total = 0;
+            while (true)
+            {
+                int read = await stream.ReadAsync(buffer.AsMemory(0, ChunkBytes), token).ConfigureAwait(false);
+                if (read == 0) break;
+                total += read;
+                if (total > limit) throw BodyNotTakenException.TooLarge(0, limit);
+                await WriteAsync(target, buffer.AsMemory(0, read), token).ConfigureAwait(false);
+                progress.Add(read);
+            }
+            if (total < length) throw new IOException($"The body ended after {total} of {length} bytes.");
+            return [];
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static async Task WriteAsync(Stream target, ReadOnlyMemory<byte> bytes, CancellationToken token)
+    {
+        try
+        {
+            await target.WriteAsync(bytes, token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            throw BodyNotTakenException.TargetFailed(e);
+        }
     }
 }

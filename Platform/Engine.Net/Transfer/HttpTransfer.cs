@@ -3,13 +3,13 @@ namespace Calvorinth.Engine.Net;
 /// <summary>One GET over the shared client, read to the end of its body.</summary>
 internal static class HttpTransfer
 {
-    public static async Task<RequestOutcome> FetchAsync(Uri address, TransferProgress progress, CancellationToken token)
+    public static async Task<RequestOutcome> FetchAsync(Uri address, BodyRules rules, TransferProgress progress, CancellationToken token)
     {
         HttpResponseMessage response;
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            response = await SharedHttpClient.Instance.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+            response = await SharedHttpClient.Instance.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
         catch (HttpRequestException e)
         {
@@ -24,10 +24,12 @@ internal static class HttpTransfer
             byte[] body;
             try
             {
-                await using var stream = await response.Content.ReadAsStreamAsync(token);
-                body = await BodyReader.ReadAsync(stream, length, progress, token);
+                await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+                // An error page is never the caller's file, so it is held rather than written to the target.
+                var target = status is >= 200 and < 300 ? rules.Target : null;
+                body = await BodyReader.ReadAsync(stream, length, rules.Limit, target, progress, token).ConfigureAwait(false);
             }
-            catch (BodyTooLargeException e)
+            catch (BodyNotTakenException e)
             {
                 return RequestOutcome.Failed(RequestResult.DataProcessingError, e.Message, status);
             }
@@ -37,9 +39,13 @@ internal static class HttpTransfer
                 return RequestOutcome.Failed(RequestResult.ConnectionError, $"Connection lost after {progress.Received}{of} bytes: {ErrorText.Of(e)}", status);
             }
 
-            return status >= 400
-                ? new RequestOutcome(RequestResult.ProtocolError, StatusLine(response), status, body)
-                : RequestOutcome.Received(status, body);
+            return status switch
+            {
+                >= 400 => new RequestOutcome(RequestResult.ProtocolError, StatusLine(response), status, body),
+                // The client follows redirects itself, so one that is still a redirect led nowhere (a loop, or no usable location).
+                >= 300 => new RequestOutcome(RequestResult.ProtocolError, $"{StatusLine(response)}: the redirects did not lead to the file", status, body),
+                _ => RequestOutcome.Received(status, body),
+            };
         }
     }
 

@@ -28,6 +28,9 @@ public static class UiRenderer
         if (ReferenceEquals(Painter, painter)) Painter = null;
     }
 
+    /// <summary>No painter, as before any window opened.</summary>
+    internal static void Reset() => Painter = null;
+
     /// <summary>Paints every root canvas in drawing order.</summary>
     public static void DrawCanvases(IUiPainter painter) =>
         UiTree.Visit((visual, rect, scale) =>

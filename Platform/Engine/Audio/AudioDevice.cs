@@ -7,6 +7,13 @@ public static class AudioDevice
 
     public static IAudioOutput? Output { get; set; }
 
+    /// <summary>No output, and the missing device not yet reported.</summary>
+    internal static void Reset()
+    {
+        Output = null;
+        warned = false;
+    }
+
     internal static IPlayingSound Play(SoundClip clip, float volume, bool loop)
     {
         if (Output is not null) return Output.Play(clip, volume, loop);

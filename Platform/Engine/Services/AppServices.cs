@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Calvorinth.Engine;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Calvorinth.Engine;
 public static class AppServices
 {
     private static string? persistentDataPath;
+
+    // Every start value comes from Reset, so a fresh host and a fresh process begin alike.
+    static AppServices() => Reset();
 
     /// <summary>Writable folder that survives restarts; made on first use.</summary>
     public static string PersistentDataPath
@@ -21,21 +26,21 @@ public static class AppServices
     }
 
     /// <summary>Read-only data shipped with the app, next to the executable.</summary>
-    public static string BuiltInDataPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "BuiltIn");
+    public static string BuiltInDataPath { get; set; }
 
-    public static string Version { get; set; } = "1.0.0";
+    public static string Version { get; set; }
 
-    public static string Platform { get; set; } = DefaultPlatform();
+    public static string Platform { get; set; }
 
-    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+    public static IUrlOpener UrlOpener { get; set; }
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public static ScreenOrientation Orientation { get; set; }
 
-    public static int ScreenWidth { get; set; } = 540;
+    public static int ScreenWidth { get; set; }
 
-    public static int ScreenHeight { get; set; } = 960;
+    public static int ScreenHeight { get; set; }
 
-    public static DeviceInfo Device { get; set; } = DeviceInfo.OfThisMachine();
+    public static DeviceInfo Device { get; set; }
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public static (float X, float Y) PointerPosition { get; set; }
@@ -60,7 +65,8 @@ public static class AppServices
 
     public static long ManagedHeapReservedBytes => GC.GetGCMemoryInfo().HeapSizeBytes;
 
-    /// <summary>Returns every setting to its default, for a fresh host.</summary>
+    /// <summary>Sets every setting to its start value; a fresh host calls it through <see cref="EngineState.Reset"/>.</summary>
+    [MemberNotNull(nameof(BuiltInDataPath), nameof(Version), nameof(Platform), nameof(UrlOpener), nameof(Device))]
     public static void Reset()
     {
         persistentDataPath = null;
@@ -71,6 +77,7 @@ public static class AppServices
         Orientation = ScreenOrientation.Portrait;
         ScreenWidth = 540;
         ScreenHeight = 960;
+        Device = DeviceInfo.OfThisMachine();
         PointerPosition = default;
         PointerDown = false;
         QuitRequested = false;

@@ -27,59 +27,20 @@ internal sealed class BundleFileDownload
         this.reportBytes = reportBytes;
     }
 
-    public async Task RunAsync(CancellationToken cancel)
-    {
-        var missing = new bool[hosts.Count];
-        int host = 0, failures = 0;
-        while (true)
-        {
-            try
-            {
-                await AttemptAsync(hosts[host], cancel).ConfigureAwait(false);
-                return;
-            }
-            catch (TransferFailure e) when (e.Kind == TransferFailureKind.NotOnHost)
-            {
-                missing[host] = true;
-                if (missing.All(m => m)) throw Final($"no host has it ({e.Message})");
-            }
-            catch (TransferFailure e) when (e.Kind == TransferFailureKind.Transient)
-            {
-                if (++failures > limits.Retries) throw Final($"{failures} attempts failed, the last with: {e.Message}");
-                await Task.Delay(e.RetryAfter ?? Backoff(failures), cancel).ConfigureAwait(false);
-            }
-            catch (TransferFailure e)
-            {
-                throw Final(e.Message);
-            }
-            host = NextHost(host, missing);
-        }
-    }
+    public Task RunAsync(CancellationToken cancel) =>
+        HostRotation.RunAsync(hosts, limits.Retries, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
 
     private PackageException Final(string why) => new($"Downloading '{bundle.FileName}' of bundle '{bundle.Name}' failed: {why}.");
 
-    private TimeSpan Backoff(int failures) =>
-        TimeSpan.FromMilliseconds(Math.Min(limits.Timeout.TotalMilliseconds, 200 * Math.Pow(2, failures - 1)));
-
-    private static int NextHost(int current, bool[] missing)
-    {
-        for (int step = 1; step <= missing.Length; step++)
-        {
-            int candidate = (current + step) % missing.Length;
-            if (!missing[candidate]) return candidate;
-        }
-        return current;
-    }
-
-    private async Task AttemptAsync(string url, CancellationToken cancel)
+    private async Task<bool> AttemptAsync(string url, CancellationToken cancel)
     {
         var part = cache.PartPath(bundle);
         long have = LocalFile.LengthOrZero(part);
         if (have >= bundle.Size && !await TryFinishExistingAsync(part, cancel).ConfigureAwait(false)) have = 0;
-        if (have >= bundle.Size) return;
+        if (have >= bundle.Size) return true;
 
-        using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var response = await RequestAsync(url, have, attempt, cancel).ConfigureAwait(false);
+        using var attempt = new TransferAttempt(RemoteAddresses.Parse(url), limits.Timeout, limits.AttemptDeadline(bundle.Size), cancel);
+        var response = await RequestAsync(attempt, have).ConfigureAwait(false);
         try
         {
             int code = (int)response.StatusCode;
@@ -89,7 +50,7 @@ internal sealed class BundleFileDownload
                 response.Dispose();
                 LocalFile.Delete(part);
                 have = 0;
-                response = await RequestAsync(url, 0, attempt, cancel).ConfigureAwait(false);
+                response = await RequestAsync(attempt, 0).ConfigureAwait(false);
             }
             HttpTransport.ThrowOnFailureStatus(response, limits.Timeout);
             if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
@@ -97,6 +58,7 @@ internal sealed class BundleFileDownload
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
                 throw new TransferFailure(TransferFailureKind.Transient, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
             await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
+            return true;
         }
         finally
         {
@@ -104,11 +66,11 @@ internal sealed class BundleFileDownload
         }
     }
 
-    private async Task<HttpResponseMessage> RequestAsync(string url, long from, CancellationTokenSource attempt, CancellationToken cancel)
+    private static async Task<HttpResponseMessage> RequestAsync(TransferAttempt attempt, long from)
     {
-        var request = new HttpRequestMessage(HttpMethod.Get, RemoteAddresses.Parse(url));
+        using var request = new HttpRequestMessage(HttpMethod.Get, attempt.Address);
         if (from > 0) request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(from, null);
-        return await HttpTransport.SendAsync(request, attempt, limits.Timeout, cancel).ConfigureAwait(false);
+        return await attempt.SendAsync(request).ConfigureAwait(false);
     }
 
     /// <summary>True only for a 206 whose Content-Range starts exactly at <paramref name="have"/> and runs to the end of this file.</summary>
@@ -120,7 +82,7 @@ internal sealed class BundleFileDownload
             && (range.Length is null || range.Length == bundle.Size);
     }
 
-    private async Task ReceiveAsync(HttpResponseMessage response, string part, long have, CancellationTokenSource attempt, CancellationToken cancel)
+    private async Task ReceiveAsync(HttpResponseMessage response, string part, long have, TransferAttempt attempt, CancellationToken cancel)
     {
         using var check = new BundleCheck();
         if (have > 0) await check.AppendFileAsync(part, cancel).ConfigureAwait(false);
@@ -134,7 +96,7 @@ internal sealed class BundleFileDownload
                 while (check.Length < bundle.Size)
                 {
                     int wanted = (int)Math.Min(BufferSize, bundle.Size - check.Length);
-                    int read = await HttpTransport.ReadWithTimeoutAsync(body, buffer.AsMemory(0, wanted), attempt, limits.Timeout, cancel, response.RequestMessage?.RequestUri).ConfigureAwait(false);
+                    int read = await attempt.ReadAsync(body, buffer.AsMemory(0, wanted)).ConfigureAwait(false);
                     if (read == 0)
                         throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the connection closed after {check.Length} of {bundle.Size} bytes");
                     await LocalFile.WriteAsync(file, part, buffer.AsMemory(0, read), cancel).ConfigureAwait(false);

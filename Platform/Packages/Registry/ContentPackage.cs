@@ -60,8 +60,11 @@ public sealed class ContentPackage
         return op;
     }
 
-    /// <summary>Asks the package's source for its current version; <paramref name="appendTimeTicks"/> defeats caches on the way.</summary>
-    public VersionRequestOperation RequestVersionAsync(bool appendTimeTicks = true, int timeoutSeconds = 60)
+    /// <summary>
+    /// Asks the package's source for its current version; <paramref name="appendTimeTicks"/> defeats caches on the way.
+    /// Each attempt must finish within <paramref name="timeoutSeconds"/>; <paramref name="cancel"/> ends the request.
+    /// </summary>
+    public VersionRequestOperation RequestVersionAsync(bool appendTimeTicks = true, int timeoutSeconds = 60, CancellationToken cancel = default)
     {
         var op = new VersionRequestOperation();
         if (Storage(out var reason) is not { } store)
@@ -72,7 +75,7 @@ public sealed class ContentPackage
         op.Run(async () =>
         {
             string? query = appendTimeTicks ? "?" + DateTime.UtcNow.Ticks : null;
-            var bytes = await store.Metadata.ReadAsync(PackageFileNames.VersionFile(Name), query, Seconds(timeoutSeconds), MaxVersionFileBytes, CancellationToken.None).ConfigureAwait(false);
+            var bytes = await store.Metadata.ReadAsync(PackageFileNames.VersionFile(Name), query, Seconds(timeoutSeconds), MaxVersionFileBytes, cancel).ConfigureAwait(false);
             var version = System.Text.Encoding.UTF8.GetString(bytes).Trim();
             op.Complete(SafeName.Check(version, $"version of package '{Name}'"));
         });
@@ -81,9 +84,10 @@ public sealed class ContentPackage
 
     /// <summary>
     /// Fetches the manifest of <paramref name="packageVersion"/>, checks its signature against the trusted key and
-    /// its content against the package, and makes it the active manifest.
+    /// its content against the package, and makes it the active manifest. Each attempt at a file must finish within
+    /// <paramref name="timeoutSeconds"/>; <paramref name="cancel"/> ends the update.
     /// </summary>
-    public PackageOperation UpdateManifestAsync(string packageVersion, int timeoutSeconds = 60)
+    public PackageOperation UpdateManifestAsync(string packageVersion, int timeoutSeconds = 60, CancellationToken cancel = default)
     {
         var op = new PackageOperation();
         if (Storage(out var reason) is not { } store) return PackageOperation.Failure(reason);
@@ -92,10 +96,10 @@ public sealed class ContentPackage
         {
             SafeName.Check(packageVersion, $"version of package '{Name}'");
             var timeout = Seconds(timeoutSeconds);
-            var bytes = await store.Metadata.ReadAsync(PackageFileNames.Manifest(Name, packageVersion), null, timeout, MaxManifestBytes, CancellationToken.None).ConfigureAwait(false);
+            var bytes = await store.Metadata.ReadAsync(PackageFileNames.Manifest(Name, packageVersion), null, timeout, MaxManifestBytes, cancel).ConfigureAwait(false);
             if (store.Signed)
             {
-                var signature = await store.Metadata.ReadAsync(PackageFileNames.Signature(Name, packageVersion), null, timeout, MaxSignatureBytes, CancellationToken.None).ConfigureAwait(false);
+                var signature = await store.Metadata.ReadAsync(PackageFileNames.Signature(Name, packageVersion), null, timeout, MaxSignatureBytes, cancel).ConfigureAwait(false);
                 if (!TrustedKey.Verify(bytes, System.Text.Encoding.ASCII.GetString(signature)))
                     throw new PackageException($"The manifest of package '{Name}' version '{packageVersion}' has a bad signature: it was not signed by the trusted key, so it is not used.");
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Calvorinth.Engine;
 
 namespace Calvorinth.Packages;
@@ -7,6 +8,9 @@ public static class PackageSettings
 {
     private static string? cacheRoot;
     private static string? builtInRoot;
+
+    // The start values come from Reset, so a fresh host and a fresh process begin alike.
+    static PackageSettings() => Reset();
 
     /// <summary>Folder holding one download cache per package; by default "Packages" under the persistent data path.</summary>
     public static string CacheRoot
@@ -26,11 +30,12 @@ public static class PackageSettings
     /// The public key every manifest signature must verify against: base64 of a P-256 SubjectPublicKeyInfo, or PEM.
     /// Empty refuses every signed manifest.
     /// </summary>
-    public static string TrustedManifestKey { get; set; } = "";
+    public static string TrustedManifestKey { get; set; }
 
     /// <summary>Where the editor-simulation build finds the package sources and the assemblies they name.</summary>
     public static EditorSimulationSources? EditorSimulation { get; set; }
 
+    [MemberNotNull(nameof(TrustedManifestKey))]
     public static void Reset()
     {
         cacheRoot = null;

@@ -18,24 +18,6 @@ internal static class HttpTransport
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Sends <paramref name="request"/> and waits for its headers, within <paramref name="timeout"/>.</summary>
-    public static async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationTokenSource attempt, TimeSpan timeout, CancellationToken caller)
-    {
-        attempt.CancelAfter(timeout);
-        try
-        {
-            return await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, attempt.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException) when (!caller.IsCancellationRequested)
-        {
-            throw new TransferFailure(TransferFailureKind.Transient, $"no answer from {request.RequestUri} within {timeout.TotalSeconds:0.#} s");
-        }
-        catch (HttpRequestException e)
-        {
-            throw new TransferFailure(TransferFailureKind.Transient, $"{request.RequestUri}: {e.Message}", inner: e);
-        }
-    }
-
     /// <summary>Raises the failure an unusable status stands for; 2xx statuses pass.</summary>
     public static void ThrowOnFailureStatus(HttpResponseMessage response, TimeSpan timeout)
     {
@@ -54,41 +36,5 @@ internal static class HttpTransport
         if (asked is null) return null;
         if (asked < TimeSpan.Zero) return TimeSpan.Zero;
         return asked > timeout ? timeout : asked;
-    }
-
-    /// <summary>Reads the body, each read with its own no-data time-out; more than <paramref name="maxBytes"/> is refused.</summary>
-    public static async Task<byte[]> ReadSmallBodyAsync(HttpResponseMessage response, long maxBytes, CancellationTokenSource attempt, TimeSpan timeout, CancellationToken caller)
-    {
-        if (response.Content.Headers.ContentLength > maxBytes)
-            throw new TransferFailure(TransferFailureKind.NotOnHost, $"{response.RequestMessage?.RequestUri}: the file is larger than {maxBytes} bytes");
-        using var stream = await response.Content.ReadAsStreamAsync(caller).ConfigureAwait(false);
-        var memory = new MemoryStream();
-        var buffer = new byte[16 * 1024];
-        while (true)
-        {
-            int read = await ReadWithTimeoutAsync(stream, buffer, attempt, timeout, caller, response.RequestMessage?.RequestUri).ConfigureAwait(false);
-            if (read == 0) return memory.ToArray();
-            if (memory.Length + read > maxBytes)
-                throw new TransferFailure(TransferFailureKind.NotOnHost, $"{response.RequestMessage?.RequestUri}: the file is larger than {maxBytes} bytes");
-            memory.Write(buffer, 0, read);
-        }
-    }
-
-    /// <summary>One body read that fails as transient when no byte arrives within <paramref name="timeout"/> or the connection drops.</summary>
-    public static async Task<int> ReadWithTimeoutAsync(Stream stream, Memory<byte> buffer, CancellationTokenSource attempt, TimeSpan timeout, CancellationToken caller, Uri? source)
-    {
-        attempt.CancelAfter(timeout);
-        try
-        {
-            return await stream.ReadAsync(buffer, attempt.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException) when (!caller.IsCancellationRequested)
-        {
-            throw new TransferFailure(TransferFailureKind.Transient, $"{source}: no data for {timeout.TotalSeconds:0.#} s");
-        }
-        catch (Exception e) when (e is IOException or HttpRequestException)
-        {
-            throw new TransferFailure(TransferFailureKind.Transient, $"{source}: the connection dropped ({e.Message})", inner: e);
-        }
     }
 }

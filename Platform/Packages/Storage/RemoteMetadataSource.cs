@@ -1,31 +1,28 @@
 namespace Calvorinth.Packages;
 
-/// <summary>Package files on the remote hosts: the main address first, the fallback when the main one fails.</summary>
+/// <summary>
+/// Package files on the remote hosts, the main address first. Each attempt must finish within the time-out;
+/// transient failures are retried like bundles are, a file missing on one host is taken from the other.
+/// </summary>
 internal sealed class RemoteMetadataSource(IRemoteUrlProvider remote) : IMetadataSource
 {
-    public async Task<byte[]> ReadAsync(string fileName, string? query, TimeSpan timeout, long maxBytes, CancellationToken cancel)
-    {
-        var failures = new List<string>();
-        foreach (var url in RemoteAddresses.Of(remote, fileName))
-        {
-            try
-            {
-                return await FetchAsync(url + query, timeout, maxBytes, cancel).ConfigureAwait(false);
-            }
-            catch (TransferFailure e)
-            {
-                failures.Add(e.Message);
-            }
-        }
-        throw new PackageException($"Could not fetch '{fileName}': {string.Join("; then ", failures)}.");
-    }
+    private const int Retries = 3;
+
+    public Task<byte[]> ReadAsync(string fileName, string? query, TimeSpan timeout, long maxBytes, CancellationToken cancel) =>
+        HostRotation.RunAsync(
+            RemoteAddresses.Of(remote, fileName),
+            Retries,
+            timeout,
+            url => FetchAsync(url + query, timeout, maxBytes, cancel),
+            why => new PackageException($"Could not fetch '{fileName}': {why}."),
+            cancel);
 
     private static async Task<byte[]> FetchAsync(string url, TimeSpan timeout, long maxBytes, CancellationToken cancel)
     {
-        using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         using var request = new HttpRequestMessage(HttpMethod.Get, RemoteAddresses.Parse(url));
-        using var response = await HttpTransport.SendAsync(request, attempt, timeout, cancel).ConfigureAwait(false);
+        using var attempt = new TransferAttempt(request.RequestUri!, timeout, timeout, cancel);
+        using var response = await attempt.SendAsync(request).ConfigureAwait(false);
         HttpTransport.ThrowOnFailureStatus(response, timeout);
-        return await HttpTransport.ReadSmallBodyAsync(response, maxBytes, attempt, timeout, cancel).ConfigureAwait(false);
+        return await attempt.ReadSmallBodyAsync(response, maxBytes).ConfigureAwait(false);
     }
 }

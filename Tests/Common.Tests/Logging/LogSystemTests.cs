@@ -5,7 +5,7 @@ namespace Calvorinth.Common.Tests.Logging;
 
 public class LogSystemTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly ShellHost host = new(withHolder: false);
 
     public void Dispose() => host.Dispose();
 

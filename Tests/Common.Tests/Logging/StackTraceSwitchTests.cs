@@ -5,7 +5,7 @@ namespace Calvorinth.Common.Tests.Logging;
 
 public class StackTraceSwitchTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly ShellHost host = new(withHolder: false);
 
     public StackTraceSwitchTests()
     {

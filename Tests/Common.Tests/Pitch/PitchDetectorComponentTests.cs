@@ -5,7 +5,7 @@ namespace Calvorinth.Common.Tests.Pitch;
 
 public class PitchDetectorComponentTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly ShellHost host = new(withHolder: false);
     private readonly PitchDetectorLegacy detector;
 
     public PitchDetectorComponentTests() => detector = new SceneObject("Microphone").AddComponent<PitchDetectorLegacy>();

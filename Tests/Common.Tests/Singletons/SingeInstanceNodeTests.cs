@@ -5,7 +5,7 @@ namespace Calvorinth.Common.Tests.Singletons;
 
 public class SingeInstanceNodeTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly ShellHost host = new(withHolder: false);
 
     public SingeInstanceNodeTests() => NodeUnderTest.Inits.Clear();
 

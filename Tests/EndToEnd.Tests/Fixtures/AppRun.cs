@@ -12,8 +12,7 @@ public sealed record AppRun(int ExitCode, IReadOnlyList<string> Lines)
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in new[]
         {
-            BuiltApp.Dll, "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-path", dataFolder,
-            "--version-host", versionHost, "--production-songs-host", versionHost, "--development-songs-host", versionHost,
+            BuiltApp.Dll, "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-path", dataFolder, "--version-host", versionHost,
         })
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;

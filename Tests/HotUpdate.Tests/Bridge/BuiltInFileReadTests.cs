@@ -12,7 +12,7 @@ public sealed class BuiltInFileReadTests : IDisposable
     [Fact]
     public void A_built_in_file_is_read_whole()
     {
-        var path = Path.Combine(host.Host.DataFolder, "levels.json");
+        var path = Path.Combine(host.DataFolder, "levels.json");
         File.WriteAllBytes(path, [1, 2, 3, 250]);
 
         Assert.Equal(new byte[] { 1, 2, 3, 250 }, PackageManager.GetTextFromStreamingAssets(path));
@@ -24,7 +24,7 @@ public sealed class BuiltInFileReadTests : IDisposable
     [InlineData("http://127.0.0.1:1/levels.json")]
     public void A_file_that_cannot_be_read_gives_null_and_the_request_error(string name)
     {
-        var path = name.StartsWith("http", StringComparison.Ordinal) ? name : Path.Combine(host.Host.DataFolder, name);
+        var path = name.StartsWith("http", StringComparison.Ordinal) ? name : Path.Combine(host.DataFolder, name);
 
         Assert.Null(PackageManager.GetTextFromStreamingAssets(path));
         var texts = host.Log.Texts(LogKind.Info).ToList();

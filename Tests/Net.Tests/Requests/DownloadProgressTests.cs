@@ -36,7 +36,7 @@ public sealed class DownloadProgressTests : ServedRequestTest
         Files.Write("large/body.bin", large);
         try
         {
-            using var request = new HttpGetRequest(Files.Url("large/body.bin"));
+            using var request = new HttpGetRequest(Files.Url("large/body.bin")) { MaxBodyBytes = LargeBodyBytes };
             long processBefore = GC.GetTotalAllocatedBytes(precise: true);
             request.SendWebRequest();
 

@@ -64,14 +64,13 @@ public sealed class RequestFailureTests : ServedRequestTest
     }
 
     [Fact]
-    public async Task A_body_too_large_to_hold_is_a_data_processing_error()
+    public void A_redirect_loop_is_a_protocol_error_not_an_empty_success()
     {
-        await using var raw = new RawAnswerServer("HTTP/1.1 200 OK\r\nContent-Length: 3000000000\r\n\r\n", closeAfterAnswer: false);
-        using var request = Host.Finish(new HttpGetRequest(raw.Url));
+        Files.Server.Faults.Add("/" + ServedFiles.TextPath, Fault.RedirectLoop(), times: int.MaxValue);
+        using var request = Host.Finish(new HttpGetRequest(Files.Url(ServedFiles.TextPath)));
 
-        Assert.Equal(RequestResult.DataProcessingError, request.Result);
-        Assert.Equal($"The body of 3000000000 bytes is larger than the {Array.MaxLength} bytes that can be held in memory.", request.Error);
-        Assert.Equal(0UL, request.DownloadedBytes);
-        Assert.Equal(200, request.ResponseCode);
+        Assert.Equal(RequestResult.ProtocolError, request.Result);
+        Assert.Equal(302, request.ResponseCode);
+        Assert.Equal("HTTP/1.1 302 Found: the redirects did not lead to the file", request.Error);
     }
 }

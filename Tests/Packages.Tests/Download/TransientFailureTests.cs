@@ -62,4 +62,21 @@ public class TransientFailureTests
         Assert.Contains("could not be written", downloader.Error);
         Assert.Equal(1, served.Server.Requests.CountOf(served.PathOf("main", bundle)));
     }
+
+    [Fact]
+    public async Task A_trickled_bundle_is_cut_at_its_deadline_although_it_is_never_silent()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: 4096));
+        var bundle = served.Bundle("ondrel");
+        served.Server.Faults.Add("*.bundle", Fault.TrickleBody(TimeSpan.FromMilliseconds(200)), int.MaxValue);
+        var package = served.Ready();
+
+        var clock = Stopwatch.StartNew();
+        var downloader = Wait.For(package.CreateDownloader("Ondrel", 10, 0, 1).Begun());
+
+        Assert.Equal(OperationStatus.Failed, downloader.Status);
+        Assert.Contains("not finished within", downloader.Error);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        Assert.False(File.Exists(Path.Combine(served.CacheFolder, bundle.FileName)));
+    }
 }

@@ -8,9 +8,8 @@ public sealed class FreshRegistry : IDisposable
 {
     public FreshRegistry()
     {
-        PackageSettings.Reset();
+        PackageState.Reset();
         PackageSettings.TrustedManifestKey = ManifestKeys.ExportPublicKey(ManifestKeys.CreatePair());
-        PackageRegistry.Shutdown();
         PackageRegistry.Initialize();
     }
 
@@ -18,8 +17,7 @@ public sealed class FreshRegistry : IDisposable
 
     public void Dispose()
     {
-        PackageRegistry.Shutdown();
-        PackageSettings.Reset();
+        PackageState.Reset();
         Host.Dispose();
     }
 }

@@ -45,11 +45,10 @@ public sealed class ServedPackage : IAsyncDisposable
         var www = Path.Combine(host.DataFolder, "www");
         built.WriteTo(Path.Combine(www, "main", built.Package), key);
         built.WriteTo(Path.Combine(www, "fallback", built.Package), key);
-        PackageSettings.Reset();
+        PackageState.Reset();
         PackageSettings.TrustedManifestKey = ManifestKeys.ExportPublicKey(key);
         PackageSettings.CacheRoot = Path.Combine(host.DataFolder, "cache");
         PackageSettings.BuiltInRoot = Path.Combine(host.DataFolder, "builtin");
-        PackageRegistry.Shutdown();
         PackageRegistry.Initialize();
         var server = await ContentServer.StartAsync(www);
         return new ServedPackage(host, server, built, key);
@@ -81,8 +80,7 @@ public sealed class ServedPackage : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        PackageRegistry.Shutdown();
-        PackageSettings.Reset();
+        PackageState.Reset();
         await Server.DisposeAsync();
         Key.Dispose();
         Host.Dispose();

@@ -35,6 +35,8 @@ internal sealed record FaultCommand
             FaultKind.RangeAnsweredWhole => Fault.RangeAnsweredWhole(),
             FaultKind.RangeNotSatisfiable => Fault.RangeNotSatisfiable(),
             FaultKind.RangeShifted => Fault.RangeShifted(Shift ?? 1),
+            FaultKind.RedirectLoop => Fault.RedirectLoop(),
+            FaultKind.TrickleBody => Fault.TrickleBody(Duration()),
             _ => throw new ArgumentException($"Unknown fault kind \"{Kind}\"."),
         };
     }

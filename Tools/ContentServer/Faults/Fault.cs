@@ -73,6 +73,16 @@ public sealed record Fault
         return new(FaultKind.RangeShifted) { Shift = shift };
     }
 
+    /// <summary>Answers 302 pointing back at the same path.</summary>
+    public static Fault RedirectLoop() => new(FaultKind.RedirectLoop);
+
+    /// <summary>Sends the body one byte at a time, <paramref name="interval"/> apart.</summary>
+    public static Fault TrickleBody(TimeSpan interval)
+    {
+        if (interval <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(interval), interval, "The interval must be positive.");
+        return new(FaultKind.TrickleBody) { Duration = interval };
+    }
+
     private static TimeSpan NonNegative(TimeSpan span) =>
         span >= TimeSpan.Zero || span == Timeout.InfiniteTimeSpan
             ? span

@@ -35,4 +35,10 @@ public enum FaultKind
 
     /// <summary>A range request answered 206 with a range that starts <see cref="Fault.Shift"/> bytes later than asked.</summary>
     RangeShifted,
+
+    /// <summary>Answers 302 with the request's own path as the new location, so a client that follows it never arrives.</summary>
+    RedirectLoop,
+
+    /// <summary>Announces the right length, then sends the body one byte every <see cref="Fault.Duration"/>: never silent for long, never done.</summary>
+    TrickleBody,
 }

@@ -3,16 +3,23 @@ using Microsoft.AspNetCore.Http;
 
 namespace Calvorinth.ContentServing;
 
-/// <summary>Copies a run of a file into a response, carrying out the body faults on the way.</summary>
+/// <summary>Sends a run of a file as a response body, carrying out the body faults on the way.</summary>
 internal static class BodySender
 {
     private const int ChunkBytes = 256 * 1024;
 
-    public static async Task SendAsync(HttpContext context, FileInfo file, ByteRange window, Fault? fault, CancellationToken token)
+    public static Task SendAsync(HttpContext context, FileInfo file, ByteRange window, Fault? fault, CancellationToken token) =>
+        fault?.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes or FaultKind.CorruptedByte or FaultKind.TrickleBody
+            ? SendWithFaultAsync(context, file, window, fault, token)
+            // A plain body goes out through the server's file sending, which leaves the copying to the system.
+            : context.Response.SendFileAsync(file.FullName, window.Start, window.Length, token);
+
+    private static async Task SendWithFaultAsync(HttpContext context, FileInfo file, ByteRange window, Fault fault, CancellationToken token)
     {
-        long? pauseAt = fault?.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes ? PositionIn(window, fault.AtByte) : null;
-        long? corruptAt = fault?.Kind is FaultKind.CorruptedByte && window.Length > 0 ? Math.Min(PositionIn(window, fault.AtByte), window.Length - 1) : null;
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        long? pauseAt = fault.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes ? PositionIn(window, fault.AtByte) : null;
+        long? corruptAt = fault.Kind is FaultKind.CorruptedByte && window.Length > 0 ? Math.Min(PositionIn(window, fault.AtByte), window.Length - 1) : null;
+        int chunk = fault.Kind is FaultKind.TrickleBody ? 1 : ChunkBytes;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(chunk);
         try
         {
             await using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.Asynchronous | FileOptions.SequentialScan);
@@ -25,18 +32,23 @@ internal static class BodySender
                     await context.Response.Body.FlushAsync(token);
                     // Ending short of the announced length makes the server close the connection
                     // once the bytes sent so far are out; aborting instead could discard them.
-                    if (fault!.Kind == FaultKind.DropAfterBytes) return;
+                    if (fault.Kind == FaultKind.DropAfterBytes) return;
                     await Task.Delay(fault.Duration, token);
                     pauseAt = null;
                 }
                 if (sent == window.Length) return;
-                long want = Math.Min(window.Length - sent, buffer.Length);
+                long want = Math.Min(window.Length - sent, chunk);
                 if (pauseAt > sent) want = Math.Min(want, pauseAt.Value - sent);
                 int read = await stream.ReadAsync(buffer.AsMemory(0, (int)want), token);
                 if (read == 0) throw new IOException($"{file.FullName} became shorter while it was being sent.");
                 if (corruptAt >= sent && corruptAt < sent + read) buffer[corruptAt.Value - sent] ^= 0xFF;
                 await context.Response.Body.WriteAsync(buffer.AsMemory(0, read), token);
                 sent += read;
+                if (fault.Kind == FaultKind.TrickleBody)
+                {
+                    await context.Response.Body.FlushAsync(token);
+                    await Task.Delay(fault.Duration, token);
+                }
             }
         }
         finally

@@ -49,6 +49,10 @@ internal sealed class ContentResponder
             case FaultKind.EndlessBody:
                 await SendEndlessAsync(context, token);
                 return;
+            case FaultKind.RedirectLoop:
+                response.Headers.Location = path;
+                await PlainTextAnswer.SendAsync(context, StatusCodes.Status302Found, $"Moved to {path}.", token);
+                return;
         }
 
         var file = root.Find(path);

@@ -57,6 +57,13 @@ public partial class Coroutine : IEnumerator
         }
     }
 
+    /// <summary>No sentinel and no running coroutine on this thread, as in a fresh process.</summary>
+    internal static void ResetShared()
+    {
+        nullCoroutine = null;
+        runningCoroutine = null;
+    }
+
     /// <summary>Whether <paramref name="coroutine"/> is the sentinel, without making it.</summary>
     internal static bool IsNullCoroutine(Coroutine coroutine) => ReferenceEquals(coroutine, Volatile.Read(ref nullCoroutine));
 

@@ -3,7 +3,7 @@ using Calvorinth.Engine;
 public partial class CoroutineManager
 {
     /// <summary>The step pass: stop requests by coroutine, then by owner, then one step per occupied slot, then compaction.</summary>
-    private void Update()
+    internal void Update()
     {
         ApplyStopRequests();
         ApplyOwnerStopRequests();
@@ -20,7 +20,7 @@ public partial class CoroutineManager
     }
 
     /// <summary>The intake pass: each coroutine started since the last one goes behind every slot of equal or higher priority.</summary>
-    private void LateUpdate()
+    internal void LateUpdate()
     {
         lock (waitQueue)
         {

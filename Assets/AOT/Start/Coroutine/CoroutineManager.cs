@@ -134,8 +134,8 @@ public partial class CoroutineManager : ITool
     /// <summary>Calls <paramref name="callback"/> once <paramref name="seconds"/> of scaled time have passed, on behalf of the tool box.</summary>
     public void RunDelayed(float seconds, Action callback) => RunDelayed(Toolbox.Instance, seconds, callback);
 
-    /// <summary>Forgets the scheduler so a test can start with none, as a fresh process would.</summary>
-    internal static void ResetForTests() => instance = null;
+    /// <summary>No scheduler, as in a fresh process.</summary>
+    internal static void Reset() => instance = null;
 
     private static IEnumerator RunInNextFrameRoutine(Action callback)
     {

@@ -82,8 +82,8 @@ public sealed class Toolbox : Component
         Updated += once;
     }
 
-    /// <summary>Forgets the tool box so a test can start with none, as a fresh process would.</summary>
-    internal static void ResetForTests()
+    /// <summary>No tool box, and none destroyed yet, as in a fresh process.</summary>
+    internal static void Reset()
     {
         instance = null;
         isQuitting = false;

@@ -1,4 +1,4 @@
-namespace Calvorinth.Coroutines.Tests;
+namespace Calvorinth.TestKit;
 
 /// <summary>What happened, in order; safe to write from several threads.</summary>
 public sealed class Journal

@@ -1,6 +1,6 @@
 using Calvorinth.Engine;
 
-namespace Calvorinth.Coroutines.Tests;
+namespace Calvorinth.TestKit;
 
 /// <summary>Runs test code at a chosen point of each frame: during the updates (after the tool box's) or after them.</summary>
 public sealed class FrameHook : Component
@@ -11,7 +11,7 @@ public sealed class FrameHook : Component
 
     public static FrameHook Add(string name = "Hook") => new SceneObject(name).AddComponent<FrameHook>();
 
-    protected override void OnFrame() => DuringUpdates?.Invoke();
+    protected internal override void OnFrame() => DuringUpdates?.Invoke();
 
-    protected override void OnAfterFrame() => AfterUpdates?.Invoke();
+    protected internal override void OnAfterFrame() => AfterUpdates?.Invoke();
 }

@@ -1,0 +1,18 @@
+/// <summary>The shell's process-wide state in one place, so a fresh host starts from what a new process has.</summary>
+internal static class ShellState
+{
+    /// <summary>
+    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager, the
+    /// coroutine class's shared state and the hot-update assemblies taken up. Objects of an old world are left to that world.
+    /// </summary>
+    public static void Reset()
+    {
+        Toolbox.Reset();
+        CoroutineManager.Reset();
+        UIMangerHelper.Reset();
+        ToastHandler.Reset();
+        Coroutine.ResetShared();
+        GameModule<EventMgr>.ForgetInstance();
+        PackageManager.ForgetLoadedAssemblies();
+    }
+}
