@@ -1,17 +1,19 @@
 namespace Calvorinth.EndToEnd.Tests;
 
-/// <summary>The app's real start in a process of its own: content downloaded from the content server, the downloaded code started.</summary>
+/// <summary>
+/// The app's real start in a process of its own against a server that offers a newer HotUpdate assembly than
+/// the app carries: the update is downloaded, checked and run, and the entry points are called in order.
+/// </summary>
 public sealed class ColdStartTests : IAsyncLifetime
 {
     private const int Frames = 400;
     private const string SetCurrPackage = "ResManager.SetCurrPackage AppContent";
-    private const string HelloRun = "Hello.Run: the downloaded HotUpdate assembly runs";
     private const string AppHotStart = "AppHotInit.AppHotStart: the downloaded code has taken over";
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("calvorinth-e2e-").FullName;
-    private ServedContent served = null!;
+    private ServedUpdate served = null!;
 
-    public async Task InitializeAsync() => served = await ServedContent.StartAsync();
+    public async Task InitializeAsync() => served = await ServedUpdate.StartAsync();
 
     public async Task DisposeAsync()
     {
@@ -20,18 +22,18 @@ public sealed class ColdStartTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_first_start_downloads_AppContent_and_calls_the_entry_points_in_order()
+    public void A_first_start_downloads_the_update_and_calls_the_entry_points_in_order()
     {
         var run = AppRun.Start(served.Host, dataFolder, Frames);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.True(served.AppContentBundleRequests() > 0, "No AppContent bundle was downloaded.\n" + run);
-        var order = run.FirstLinesOf(SetCurrPackage, HelloRun, AppHotStart);
+        Assert.Equal(1, served.Server.Requests.CountOf(served.AppContentBundlePath("hotupdate")));
+        var order = run.FirstLinesOf(SetCurrPackage, UpdatedHello.RunLine, AppHotStart);
         Assert.True(order.All(i => i >= 0) && order[0] < order[1] && order[1] < order[2], run.ToString());
     }
 
     [Fact]
-    public void A_second_start_in_the_same_data_folder_downloads_nothing_and_starts_the_same_way()
+    public void A_second_start_in_the_same_data_folder_downloads_nothing_and_runs_the_update_again()
     {
         AppRun.Start(served.Host, dataFolder, Frames);
         served.Server.Requests.Reset();
@@ -39,7 +41,7 @@ public sealed class ColdStartTests : IAsyncLifetime
         var second = AppRun.Start(served.Host, dataFolder, Frames);
 
         Assert.Equal(0, served.AppContentBundleRequests());
-        Assert.True(second.Says(AppHotStart), second.ToString());
+        Assert.True(second.Says(UpdatedHello.RunLine) && second.Says(AppHotStart), second.ToString());
     }
 
     [Fact]
@@ -51,9 +53,10 @@ public sealed class ColdStartTests : IAsyncLifetime
         var run = AppRun.Start(served.Host, dataFolder, Frames);
 
         Assert.True(served.Server.Requests.CountOf(bundle) > 0, run.ToString());
+        Assert.True(run.Says("Downloader Failed"), run.ToString());
         Assert.False(run.Says("HotAssemblyLoader.Load"), run.ToString());
-        Assert.False(run.Says(HelloRun), run.ToString());
+        Assert.False(run.Says("Hello.Run"), run.ToString());
         Assert.False(run.Says(AppHotStart), run.ToString());
-        Assert.False(Directory.EnumerateFiles(dataFolder, Path.GetFileName(bundle), SearchOption.AllDirectories).Any(), "The refused bundle was kept in the cache.");
+        Assert.Empty(Directory.EnumerateFiles(dataFolder, Path.GetFileName(bundle), SearchOption.AllDirectories));
     }
 }

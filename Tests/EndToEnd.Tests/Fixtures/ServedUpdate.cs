@@ -3,13 +3,16 @@ using Calvorinth.ContentServing;
 
 namespace Calvorinth.EndToEnd.Tests;
 
-/// <summary>A copy of the built content tree, which a test may damage, served by the content server on loopback.</summary>
-public sealed class ServedContent : IAsyncDisposable
+/// <summary>An <see cref="UpdatedContentTree"/> in a folder of its own, which a test may damage, served on loopback.</summary>
+public sealed class ServedUpdate : IAsyncDisposable
 {
     private const string AppContentFolder = "Android/AppContent/V1.0.0";
 
-    private ServedContent(string root, ContentServer server)
+    private readonly string folder;
+
+    private ServedUpdate(string folder, string root, ContentServer server)
     {
+        this.folder = folder;
         Root = root;
         Server = server;
     }
@@ -21,18 +24,17 @@ public sealed class ServedContent : IAsyncDisposable
     /// <summary>The version host address, without a trailing "/".</summary>
     public string Host => Server.BaseAddress.ToString().TrimEnd('/');
 
-    public static async Task<ServedContent> StartAsync()
+    public static async Task<ServedUpdate> StartAsync()
     {
-        var root = Directory.CreateTempSubdirectory("calvorinth-served-").FullName;
-        Copy(BuiltApp.ContentTree, root);
-        return new ServedContent(root, await ContentServer.StartAsync(root));
+        var folder = Directory.CreateTempSubdirectory("calvorinth-update-").FullName;
+        var root = UpdatedContentTree.Build(folder);
+        return new ServedUpdate(folder, root, await ContentServer.StartAsync(root));
     }
 
     /// <summary>The served path of the AppContent bundle named <paramref name="bundleName"/> in the manifest.</summary>
     public string AppContentBundlePath(string bundleName)
     {
-        var folder = Path.Combine(Root, AppContentFolder);
-        var manifest = Directory.GetFiles(folder, "*.manifest").Single();
+        var manifest = Directory.GetFiles(Path.Combine(Root, AppContentFolder), "*.manifest").Single();
         using var document = JsonDocument.Parse(File.ReadAllBytes(manifest));
         var bundle = document.RootElement.GetProperty("Bundles").EnumerateArray().Single(b => b.GetProperty("Name").GetString() == bundleName);
         return "/" + AppContentFolder + "/" + bundle.GetProperty("FileName").GetString();
@@ -47,21 +49,15 @@ public sealed class ServedContent : IAsyncDisposable
         File.WriteAllBytes(file, bytes);
     }
 
-    /// <summary>How many requests reached paths of the AppContent package's version folder ending in ".bundle".</summary>
+    /// <summary>How many requests reached bundle files of the AppContent package.</summary>
     public int AppContentBundleRequests() =>
-        Server.Requests.Snapshot().Where(r => r.Key.StartsWith("/" + AppContentFolder + "/", StringComparison.Ordinal) && r.Key.EndsWith(".bundle", StringComparison.Ordinal)).Sum(r => r.Value);
+        Server.Requests.Snapshot()
+            .Where(r => r.Key.StartsWith("/" + AppContentFolder + "/", StringComparison.Ordinal) && r.Key.EndsWith(".bundle", StringComparison.Ordinal))
+            .Sum(r => r.Value);
 
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
-        Directory.Delete(Root, recursive: true);
-    }
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        Directory.Delete(folder, recursive: true);
     }
 }
