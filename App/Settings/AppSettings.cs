@@ -1,4 +1,6 @@
 using System.ComponentModel;
+using System.Text.Json.Serialization;
+using Calvorinth.Packages;
 
 namespace Calvorinth.App;
 
@@ -11,17 +13,18 @@ public sealed record AppSettings
     [Description("Base address of the version host, without a trailing \"/\". Empty: the embedded content server.")]
     public string VersionHost { get; init; } = "";
 
-    [Description("Songs host for production.")]
+    [Description("Base address of the production songs host, which serves the songs under /Songs_Vantor. Empty: the version host.")]
     public string ProductionSongsHost { get; init; } = "";
 
-    [Description("Songs host for development and tests.")]
+    [Description("Base address of the development storage bucket, which serves the songs under /Songs_Vantor_Dev. Empty: the version host.")]
     public string DevelopmentSongsHost { get; init; } = "";
 
-    [Description("Host name that marks the production songs host inside the version host address.")]
+    [Description("Host name of the production songs host: a version host address that contains it runs in production.")]
     public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
 
-    [Description("The package play mode: EditorSimulate, Offline, Host, Web or Custom.")]
-    public string PlayMode { get; init; } = "Host";
+    [Description("The package play mode: EditorSimulation, Offline, Host, Web or Custom.")]
+    [JsonConverter(typeof(PlayModeJsonConverter))]
+    public PackagePlayMode PlayMode { get; init; } = PackagePlayMode.Host;
 
     [Description("Folder of the embedded content server's tree; relative paths are taken from the executable's folder.")]
     public string ContentRoot { get; init; } = "Content";
@@ -32,11 +35,11 @@ public sealed record AppSettings
     [Description("The installed app version, without the leading \"V\".")]
     public string AppVersion { get; init; } = "1.0.0";
 
-    [Description("One-byte key that scrambles bundle files in the host play mode.")]
+    [Description("One-byte key that scrambles bundle files in the host play mode; it must be the one the content was built with.")]
     [SettingRange(0, 255)]
     public int BundleKey { get; init; } = 0x5A;
 
-    [Description("Public key (base64 SubjectPublicKeyInfo) that signed manifests must verify against; empty for the development key.")]
+    [Description("Public key (base64 SubjectPublicKeyInfo or PEM) that manifest signatures must verify against. Empty: the development key the content build wrote to DevelopmentKey/manifest-signing.public.txt next to the executable.")]
     public string TrustedManifestKey { get; init; } = "";
 
     [Description("Backend API address of the LOCAL environment.")]

@@ -24,7 +24,7 @@ public class CommandLineTests : IDisposable
         var file = WriteSettings("""{ "VersionHost": "http://127.0.0.1:9000", "PlayMode": "Offline", "Frames": 7 }""");
         var settings = Parse("--settings", file, "--play-mode", "Host", "--headless", "--bundle-key", "17");
         Assert.Equal("http://127.0.0.1:9000", settings.VersionHost);
-        Assert.Equal("Host", settings.PlayMode);
+        Assert.Equal(Calvorinth.Packages.PackagePlayMode.Host, settings.PlayMode);
         Assert.True(settings.Headless);
         Assert.Equal(17, settings.BundleKey);
         Assert.Equal(7, settings.Frames);
