@@ -29,18 +29,14 @@ public sealed partial class ToastHandler : Component
     {
         _ = posEnum;
         _ = offset;
+        // Checked first, so that a broken template leaves the toast on screen as it is.
+        var template = UsableTemplate();
         RemoveShownToasts();
-        var template = toastPrefab ?? throw new InvalidOperationException("The toast handler has no toast template.");
         var toast = SceneObject.Instantiate(template, SceneObject);
         toast.SetActive(true);
-        var placement = toast.GetComponent<RectPlacement>();
-        var background = toast.GetComponent<ImageView>();
-        var label = toast.GetComponentInChildren<TextLabel>();
-        if (placement is null || background is null || label is null)
-        {
-            EngineObject.Destroy(toast);
-            throw new InvalidOperationException("The toast template needs a rect placement and a rounded image on its root and a text label on or below it.");
-        }
+        var placement = toast.GetComponent<RectPlacement>()!;
+        var background = toast.GetComponent<ImageView>()!;
+        var label = toast.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
         placement.AnchorAt(new Vector2(0.5f, 1f));
         placement.Pivot = new Vector2(0.5f, 1f);
@@ -84,6 +80,15 @@ public sealed partial class ToastHandler : Component
         Instance = this;
         LogSystem.D("go name " + SceneObject.Name);
         SceneObject.KeepAcrossSceneLoads();
+    }
+
+    private SceneObject UsableTemplate()
+    {
+        var template = toastPrefab ?? throw new InvalidOperationException("The toast handler has no toast template.");
+        if (template.GetComponent<RectPlacement>() is null || template.GetComponent<ImageView>() is null
+            || template.GetComponentInChildren<TextLabel>(includeInactive: true) is null)
+            throw new InvalidOperationException("The toast template needs a rect placement and a rounded image on its root and a text label on or below it.");
+        return template;
     }
 
     /// <summary>Every toast still shown, not only the first: a removal only takes effect at the end of the frame.</summary>

@@ -22,8 +22,7 @@ public sealed class DesktopWindow : IDisposable
         var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
         Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
         // Raylib crashes the process when it finds no display, so ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
+        if (OperatingSystem.IsLinux()) ThrowWithoutDisplay();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         try
         {
@@ -40,6 +39,15 @@ public sealed class DesktopWindow : IDisposable
         UiRenderer.Attach(world, painter);
         audio = RaylibAudioOutput.TryOpen();
         if (audio is not null) AudioDevice.Output = audio;
+    }
+
+    private static void ThrowWithoutDisplay()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            throw new DisplayUnavailableException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
+        if (!X11Display.CanOpen())
+            throw new DisplayUnavailableException($"The display '{display}' does not answer: is its X server running? Or run under xvfb-run, or run headless.");
     }
 
     /// <summary>True once the user has asked to close the window.</summary>

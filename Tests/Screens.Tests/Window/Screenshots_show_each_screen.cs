@@ -1,7 +1,8 @@
+using Calvorinth.UI.Tests.Window;
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
-using Calvorinth.UI.Tests.Window;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.Screens.Tests.Window;
 
