@@ -49,6 +49,18 @@ public sealed class Screenshots_show_each_screen : IDisposable
     }
 
     [WindowFact]
+    public void The_splash_shows_the_app_name_and_both_version_lines()
+    {
+        var shot = window.Photograph("splash");
+        var (name, appVersion, contentVersion) = LaidOut("splash", s =>
+            (Rect(s.Splash.SceneObject.Find("AppName")!), Rect(s.Splash.TxtVersionNum!.SceneObject), Rect(s.Splash.TxtAppContentVersionNum!.SceneObject)));
+
+        AssertHasText(shot, name, ScreenPalette.SplashGlow);
+        AssertHasText(shot, appVersion, ScreenPalette.SplashBackground);
+        AssertHasText(shot, contentVersion, ScreenPalette.SplashBackground);
+    }
+
+    [WindowFact]
     public void A_notice_with_buttons_shows_its_text_confirm_and_close_buttons()
     {
         var shot = window.Photograph("notice");
