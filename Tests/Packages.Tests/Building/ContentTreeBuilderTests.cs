@@ -171,12 +171,24 @@ public sealed class ContentTreeBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--out", "x" }, "--signing-key is required")]
+    [InlineData(new[] { "--out", "x" }, "Option '--signing-key' is required.")]
     [InlineData(new[] { "--out", "x", "--signing-key", "k", "--bundle-key", "300" }, "takes a byte")]
-    [InlineData(new[] { "--what" }, "Unknown option")]
+    [InlineData(new[] { "--what" }, "Unrecognized command or argument '--what'.")]
     public void Command_line_mistakes_are_explained(string[] args, string reason)
     {
-        var error = Assert.Throws<ArgumentException>(() => BuilderCommandLine.Parse(args));
+        var error = Assert.ThrowsAny<Calvorinth.CommandLineStyle.UsageError>(() => new BuilderCommandLine().Parse(args));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], (byte)0x5A)]
+    [InlineData(new[] { "--bundle-key", "0x1f" }, (byte)31)]
+    [InlineData(new[] { "--bundle-key", "200" }, (byte)200)]
+    [InlineData(new[] { "--bundle-key", "7", "--plain" }, null)]
+    public void The_bundle_key_is_read_in_decimal_or_hex_and_plain_builds_have_none(string[] keyArgs, byte? key)
+    {
+        var options = new BuilderCommandLine().Parse(["--out", "x", "--signing-key", "k", .. keyArgs]);
+        Assert.Equal(key, options.BundleKey);
+        Assert.Equal("Content", options.ContentFolder);
     }
 }
