@@ -16,11 +16,14 @@ public static class StartUpScene
     public static PackageManager BuildLauncher(AppSettings settings)
     {
         // The UI root holder comes first: coroutines made without an owner belong to its object.
-        UiRootScene.Build();
+        var uiRoot = UiRootScene.Build();
+        var screens = LauncherScreens.Build(settings, uiRoot);
 
         var manager = new SceneObject("PackageManager").AddComponent<PackageManager>();
         manager.PlayMode = settings.PlayMode;
         manager.HostServerIP = settings.VersionHost;
+        manager.PatchWindow = screens.PatchWindow;
+        manager.NoticeOut = screens.NoticeOut;
         return manager;
     }
 }

@@ -36,6 +36,7 @@ public sealed record AppSettings
     public string AppVersion { get; init; } = "1.0.0";
 
     [Description("One-byte key that scrambles bundle files in the host play mode; it must be the one the content was built with.")]
+    [SettingRange(0, 255)]
     public int BundleKey { get; init; } = 0x5A;
 
     [Description("Public key (base64 SubjectPublicKeyInfo or PEM) that manifest signatures must verify against. Empty: the development key the content build wrote to DevelopmentKey/manifest-signing.public.txt next to the executable.")]
@@ -54,18 +55,21 @@ public sealed record AppSettings
     public string OtherBackendUrl { get; init; } = "http://127.0.0.1:8083";
 
     [Description("Window width in pixels.")]
+    [SettingRange(64, 4096)]
     public int WindowWidth { get; init; } = 540;
 
     [Description("Window height in pixels.")]
+    [SettingRange(64, 4096)]
     public int WindowHeight { get; init; } = 960;
 
-    [Description("Run the frame loop without a window.")]
+    [Description("Run the frame loop without a window or drawing; it ends after --frames N, or on Ctrl-C or SIGTERM.")]
     public bool Headless { get; init; }
 
     [Description("Stop after this many frames; 0 runs until the window closes.")]
+    [SettingRange(0, int.MaxValue)]
     public int Frames { get; init; }
 
-    [Description("Save a PNG of the window after the last frame (with --frames).")]
+    [Description("Save a PNG of the window after the last frame (needs --frames and a window).")]
     public string Screenshot { get; init; } = "";
 
     [Description("Show the frame-rate and pointer-target overlay.")]

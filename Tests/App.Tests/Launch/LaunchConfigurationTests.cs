@@ -119,7 +119,7 @@ public class LaunchConfigurationTests : IDisposable
     {
         var file = Path.Combine(folder, "settings.json");
         File.WriteAllText(file, "{ \"PlayMode\": " + value + " }");
-        Assert.Throws<SettingsError>(() => CommandLine.Parse(["--settings", file]));
+        Assert.Throws<SettingsError>(() => new CommandLine().Parse(["--settings", file]));
     }
 
     [Fact]
@@ -127,9 +127,9 @@ public class LaunchConfigurationTests : IDisposable
     {
         var file = Path.Combine(folder, "settings.json");
         File.WriteAllText(file, """{ "PlayMode": "Offline" }""");
-        Assert.Equal(PackagePlayMode.Offline, CommandLine.Parse(["--settings", file]).PlayMode);
-        Assert.Equal(PackagePlayMode.EditorSimulation, CommandLine.Parse(["--settings", file, "--play-mode", "EditorSimulation"]).PlayMode);
-        Assert.Throws<SettingsError>(() => CommandLine.Parse(["--play-mode", "Hots"]));
+        Assert.Equal(PackagePlayMode.Offline, new CommandLine().Parse(["--settings", file]).PlayMode);
+        Assert.Equal(PackagePlayMode.EditorSimulation, new CommandLine().Parse(["--settings", file, "--play-mode", "EditorSimulation"]).PlayMode);
+        Assert.Throws<SettingsError>(() => new CommandLine().Parse(["--play-mode", "Hots"]));
     }
 
     [Fact]
