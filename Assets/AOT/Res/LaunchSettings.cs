@@ -27,4 +27,7 @@ public static class LaunchSettings
 
     /// <summary>Backend API address of an environment value outside the known ones.</summary>
     public static string OtherBackendUrl { get; set; } = "";
+
+    /// <summary>The storage bucket's host and first asset folder under which the package test loader finds its songs.</summary>
+    public static string TestLoaderStorage { get; set; } = "https://storage.calvorinth.app/assets";
 }

@@ -1,8 +1,8 @@
+using Calvorinth.UI.Tests.Window;
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
 using Calvorinth.TestKit;
-using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.Screens.Tests.Window;
 
