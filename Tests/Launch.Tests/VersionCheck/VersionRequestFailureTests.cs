@@ -140,8 +140,10 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         Assert.False(launch.Window.GoCommonError!.ActiveSelf);
     }
 
-    [Fact]
-    public void Retrying_fetches_the_document_twice_and_then_runs_the_validity_step_once()
+    [Theory]
+    [InlineData("confirmation")]
+    [InlineData("reconnect")]
+    public void Retrying_fetches_the_document_twice_and_then_runs_the_validity_step_once(string button)
     {
         host.Serve(VersionDocuments.ForInstalled());
         host.Server.Faults.Add("/" + VersionHost.DocumentPath, Fault.ErrorStatus(503));
@@ -149,7 +151,7 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation");
         Assert.False(launch.LoggedStartingWith("currentAppVer"));
 
-        launch.Window.BtnCommonError!.Clicked.Invoke();
+        (button == "confirmation" ? launch.Window.BtnCommonError! : launch.Window.BtnReConnect!).Clicked.Invoke();
         launch.StepUntil(() => launch.LoggedStartingWith("currentAppVer"), "the validity step");
         launch.Step(20);
 
