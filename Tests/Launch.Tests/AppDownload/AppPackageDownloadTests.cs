@@ -45,7 +45,7 @@ public sealed class AppPackageDownloadTests(VersionHost host) : IClassFixture<Ve
         Assert.Equal([(SavedPath, $"file {package.Length}, logged True, start panel True")], installer.Opened);
         Assert.Equal(package, File.ReadAllBytes(SavedPath));
         Assert.False(scene.Window.startPanel!.SceneObject.ActiveSelf);
-        LogOrder.Assert(scene.Launch.Lines, "appUrl " + host.Address + "/" + PackagePath, "apk path: " + SavedPath);
+        LogLines.ExactlyInOrder(scene.Launch.Log, "appUrl " + host.Address + "/" + PackagePath, "apk path: " + SavedPath);
         Assert.Single(scene.Manager.SceneObject.GetComponents<ApplicationStoreManager>());
         Assert.Equal([Path.GetFileName(SavedPath)], Directory.GetFiles(Path.GetDirectoryName(SavedPath)!).Select(Path.GetFileName));
     }
