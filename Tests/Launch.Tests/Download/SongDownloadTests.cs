@@ -41,7 +41,7 @@ public sealed class SongDownloadTests : IAsyncLifetime
         world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Brisel");
         world.RunUntilLine("DownloadOver Fin");
 
-        Assert.Equal(0, LogLines.Count(world.Log, SongPromptTests.Prompt));
+        Assert.Equal(0, LogLines.Count(world.Log, "打开歌曲下载tip弹窗界面"));
         LogLines.InOrder(world.Log, "歌曲下载阶段", "打开歌曲下载进度界面", "CreateDownloader Finish ——", LogLines.StatePrefix + "AllFinish", "关闭歌曲下载进度界面");
         Assert.Empty(events.Heard);
 
