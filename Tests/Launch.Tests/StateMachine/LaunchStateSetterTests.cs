@@ -24,12 +24,16 @@ public sealed class LaunchStateSetterTests : IAsyncLifetime
     [Fact]
     public void A_request_while_another_is_served_is_dropped_without_a_line()
     {
-        world.Manager.IsPackageDownloading = true;
+        world.Manager.LoadPackage("SongCatalog", DownloadType.SongCatalog);
+        int lines = world.Log.Entries.Count;
 
         world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Ondrel");
 
-        Assert.Empty(world.Log.Entries);
-        Assert.Equal(DownloadType.HotUpdate, CurrentDownloadType);
+        Assert.Equal(lines, world.Log.Entries.Count);
+        Assert.Equal(DownloadType.SongCatalog, CurrentDownloadType);
+        world.RunUntilState(PackageLaunchState.AllFinish);
+        Assert.Equal("SongCatalog", world.Manager.CurrentPackage!.Name);
+        Assert.Equal(1, LogLines.Count(world.Log, "LoadPackage: "));
     }
 
     [Fact]
