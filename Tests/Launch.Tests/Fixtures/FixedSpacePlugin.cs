@@ -12,4 +12,11 @@ public static class FixedSpacePlugin
     public static void CorvaneCall(JavaObject activity) => _ = activity;
 
     public static long GetFreeDiskSpace() => FreeBytes;
+
+    /// <summary>Answers for the app's plugin from now on, reporting <paramref name="freeBytes"/>.</summary>
+    public static void Install(long freeBytes)
+    {
+        FreeBytes = freeBytes;
+        JavaClassRegistry.Register(JavaClassRegistry.PluginClassName, typeof(FixedSpacePlugin));
+    }
 }

@@ -1,6 +1,5 @@
 using Calvorinth.App;
 using Calvorinth.Engine;
-using Calvorinth.Engine.Android;
 using Calvorinth.Engine.UI;
 using Calvorinth.Packages;
 using Calvorinth.TestKit;
@@ -54,11 +53,7 @@ public sealed class LaunchWorld : IAsyncDisposable
     public static async Task<LaunchWorld> StartAsync(long? freeBytes = null)
     {
         var shell = new ShellHost(withHolder: false);
-        if (freeBytes is { } bytes)
-        {
-            FixedSpacePlugin.FreeBytes = bytes;
-            JavaClassRegistry.Register(JavaClassRegistry.PluginClassName, typeof(FixedSpacePlugin));
-        }
+        if (freeBytes is { } bytes) FixedSpacePlugin.Install(bytes);
         return new LaunchWorld(shell, await ServedContent.StartAsync());
     }
 

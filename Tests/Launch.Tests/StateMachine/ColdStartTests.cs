@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;
@@ -56,6 +57,23 @@ public sealed class ColdStartTests : IAsyncLifetime
 
         Assert.Equal(Encoding.UTF8.GetBytes("""{"AppContent":"V1.0.0"}"""), File.ReadAllBytes(world.VersionFile));
         LogLines.InOrder(world.Log, $"SaveLocalVersion path {world.VersionFile.Replace('\\', '/')} content {{\"AppContent\":\"V1.0.0\"}}");
+    }
+
+    [Fact]
+    public void A_songs_load_after_the_cold_start_adds_the_song_package_to_the_version_file()
+    {
+        world.Manager.LoadPackage("AppContent", DownloadType.HotUpdate);
+        world.RunUntil(() => !world.Manager.IsPackageDownloading && LogLines.States(world.Log).Contains("AllFinish"), "the end of the cold start and of the requests the downloaded code makes at once");
+        int finished = LogLines.States(world.Log).Count(s => s == "DownloadOver");
+
+        world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Brisel");
+        world.RunUntilState(PackageLaunchState.DownloadOver, finished + 1);
+
+        var versions = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(world.VersionFile))!;
+        Assert.Equal("AppContent", versions.Keys.First());
+        Assert.Equal("V1.0.0", versions["AppContent"]);
+        Assert.Equal("V1.0.0", versions["Songs"]);
+        Assert.Equal("Songs", versions.Keys.Last());
     }
 
     [Fact]
