@@ -4,13 +4,11 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Download;
 
-public sealed class DiskSpaceTests : IAsyncLifetime
+public sealed class DiskSpaceTests : LaunchTest
 {
+    public DiskSpaceTests() : base(freeBytes: 1000) { }
+
     private const string DiskFull = "磁盘空间不足！需清理空间后再试！";
-
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync(freeBytes: 1000);
 
     [Fact]
     public void A_download_larger_than_the_free_storage_puts_up_the_quit_confirmation_and_downloads_all_the_same()
@@ -54,6 +52,4 @@ public sealed class DiskSpaceTests : IAsyncLifetime
         Assert.Equal(1, LogLines.Count(world.Log, "不打开任何弹窗"));
         LogLines.InOrder(world.Log, "CreateDownloader Finish TotalDownloadCount ——————————————————————0  downloader.TotalDownloadBytes 0 Available Space 0", LogLines.StatePrefix + "DownloadOver");
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

@@ -3,17 +3,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Download;
 
-public sealed class SongDownloadTests : IAsyncLifetime
+public sealed class SongDownloadTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-    private HeardEvents events = null!;
-
-    public async Task InitializeAsync()
-    {
-        world = await LaunchWorld.StartAsync();
-        events = new HeardEvents();
-    }
-
     [Fact]
     public void The_song_catalogue_opens_no_window_and_announces_2008_before_the_download_stage_returns()
     {
@@ -41,7 +32,7 @@ public sealed class SongDownloadTests : IAsyncLifetime
         world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Brisel");
         world.RunUntilLine("DownloadOver Fin");
 
-        Assert.Equal(0, LogLines.Count(world.Log, "打开歌曲下载tip弹窗界面"));
+        Assert.Equal(0, LogLines.Count(world.Log, SongPromptTests.Prompt));
         LogLines.InOrder(world.Log, "歌曲下载阶段", "打开歌曲下载进度界面", "CreateDownloader Finish ——", LogLines.StatePrefix + "AllFinish", "关闭歌曲下载进度界面");
         Assert.Empty(events.Heard);
 
@@ -50,6 +41,4 @@ public sealed class SongDownloadTests : IAsyncLifetime
         Assert.Equal([(AppEvents.SONG_PACKAGE_DOWNLOAD_OVER, (object?)null)], events.Heard);
         Assert.Contains("MB", world.Window.songProgressText!.Text);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

@@ -3,18 +3,9 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Download;
 
-public sealed class SongPromptTests : IAsyncLifetime
+public sealed class SongPromptTests : LaunchTest
 {
     public const string Prompt = "打开歌曲下载tip弹窗界面";
-
-    private LaunchWorld world = null!;
-    private HeardEvents events = null!;
-
-    public async Task InitializeAsync()
-    {
-        world = await LaunchWorld.StartAsync();
-        events = new HeardEvents();
-    }
 
     [Fact]
     public void A_song_over_1_MB_waits_at_the_prompt_and_downloads_once_the_learner_goes_on()
@@ -89,6 +80,4 @@ public sealed class SongPromptTests : IAsyncLifetime
         Assert.True(world.Window.songDownLoadTip!.ActiveSelf);
         Assert.Equal(DownloadState.PauseDownload, CurrentDownloadstate);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

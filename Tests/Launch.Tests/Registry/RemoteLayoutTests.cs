@@ -4,12 +4,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Registry;
 
-public sealed class RemoteLayoutTests : IAsyncLifetime
+public sealed class RemoteLayoutTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     private void Load(string package, DownloadType type, string tag = "")
     {
         int finished = LogLines.States(world.Log).Count(s => s == "DownloadOver");
@@ -55,6 +51,4 @@ public sealed class RemoteLayoutTests : IAsyncLifetime
 
         Assert.Equal(Encoding.UTF8.GetBytes("""{"SongCatalog":"V1.0.0","Songs":"V1.0.0"}"""), File.ReadAllBytes(world.VersionFile));
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

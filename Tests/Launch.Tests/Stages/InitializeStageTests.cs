@@ -3,12 +3,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Stages;
 
-public sealed class InitializeStageTests : IAsyncLifetime
+public sealed class InitializeStageTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     [Fact]
     public void A_package_requested_again_is_not_initialised_again_and_goes_straight_to_its_version()
     {
@@ -56,6 +52,4 @@ public sealed class InitializeStageTests : IAsyncLifetime
         Assert.Equal("V1.0.0", world.Manager.LocalVersionMap["SongCatalog"]);
         Assert.Equal("V1", world.Manager.GetAppContentVersion());
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

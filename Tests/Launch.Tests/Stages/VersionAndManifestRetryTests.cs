@@ -3,12 +3,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Stages;
 
-public sealed class VersionAndManifestRetryTests : IAsyncLifetime
+public sealed class VersionAndManifestRetryTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     [Fact]
     public void A_failed_first_version_request_is_retried_once_and_the_retry_moves_on_to_the_manifest()
     {
@@ -59,6 +55,4 @@ public sealed class VersionAndManifestRetryTests : IAsyncLifetime
         Assert.Equal(("提示", "网络连接失败!", "重试"), world.ErrorConfirmation);
         Assert.DoesNotContain("CreateDownloader", LogLines.States(world.Log));
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

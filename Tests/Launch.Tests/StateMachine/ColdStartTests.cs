@@ -4,12 +4,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;
 
-public sealed class ColdStartTests : IAsyncLifetime
+public sealed class ColdStartTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     [Fact]
     public void The_app_content_walks_every_launch_state_in_order_up_to_loading_the_hot_update_assemblies()
     {
@@ -96,6 +92,4 @@ public sealed class ColdStartTests : IAsyncLifetime
         var tip = world.Window.TxtTip!.Text;
         if (tips.Count == 0 || tips[^1] != tip) tips.Add(tip);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

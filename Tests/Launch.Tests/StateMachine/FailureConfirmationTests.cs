@@ -4,17 +4,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;
 
-public sealed class FailureConfirmationTests : IAsyncLifetime
+public sealed class FailureConfirmationTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-    private HeardEvents events = null!;
-
-    public async Task InitializeAsync()
-    {
-        world = await LaunchWorld.StartAsync();
-        events = new HeardEvents();
-    }
-
     /// <summary>Requests <paramref name="package"/> while no host has its version file, until the confirmation is up.</summary>
     private void FailVersionOf(string package, DownloadType type, string tag = "")
     {
@@ -99,6 +90,4 @@ public sealed class FailureConfirmationTests : IAsyncLifetime
         Assert.Equal(AppEvents.SONGLIST_PACKAGE_DOWNLOAD_OVER, events.Heard.Single().Event);
         Assert.False(world.Manager.IsPackageDownloading);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

@@ -3,12 +3,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;
 
-public sealed class LaunchStateSetterTests : IAsyncLifetime
+public sealed class LaunchStateSetterTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     [Theory]
     [InlineData(PackageLaunchState.Initialize, "Initialize")]
     [InlineData((PackageLaunchState)12, "12")]
@@ -46,6 +42,4 @@ public sealed class LaunchStateSetterTests : IAsyncLifetime
         Assert.Equal(PackageLaunchState.Init, world.Manager.LaunchStateType);
         Assert.Empty(LogLines.States(world.Log));
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }
