@@ -116,4 +116,47 @@ public class RoutineTests : IDisposable
         Assert.True(routine.IsFinished);
         Assert.Contains(host.Log.Entries, e => e.Kind == LogKind.Exception && e.Text.Contains("broken routine", StringComparison.Ordinal));
     }
+
+    private IEnumerator Named(string name, Action? onSecondStep = null)
+    {
+        steps.Add(name + " 1");
+        yield return null;
+        onSecondStep?.Invoke();
+        steps.Add(name + " 2");
+        yield return null;
+        steps.Add(name + " 3");
+    }
+
+    [Fact]
+    public void Within_one_pass_a_routine_stopped_by_another_is_not_stepped_and_one_started_waits_for_the_next_frame()
+    {
+        var h = MakeHost();
+        EngineRoutine? second = null;
+        h.StartRoutine(Named("a", onSecondStep: () =>
+        {
+            h.StopRoutine(second);
+            h.StartRoutine(Named("c"));
+        }));
+        second = h.StartRoutine(Named("b"));
+        steps.Clear();
+
+        host.Step();
+        Assert.Equal(new[] { "c 1", "a 2" }, steps);
+        host.Step();
+        Assert.Equal(new[] { "c 1", "a 2", "a 3", "c 2" }, steps);
+        Assert.True(second.IsFinished);
+    }
+
+    [Fact]
+    public void Stopping_every_routine_from_inside_one_ends_them_all_in_that_pass()
+    {
+        var h = MakeHost();
+        h.StartRoutine(Named("a", onSecondStep: h.StopAllRoutines));
+        h.StartRoutine(Named("b"));
+        steps.Clear();
+
+        host.Step(3);
+
+        Assert.Equal(new[] { "a 2" }, steps);
+    }
 }

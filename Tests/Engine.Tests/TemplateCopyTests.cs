@@ -65,7 +65,10 @@ public class TemplateCopyTests : IDisposable
         var deep = b.AddComponent<Linker>();
         c.AddComponent<Linker>();
         Assert.Same(b, root.Find("A/B"));
+        Assert.Same(b, root.Find("/A//B/"));
+        Assert.Same(root, root.Find(""));
         Assert.Null(root.Find("A/C"));
+        Assert.Null(root.Find("A/B/C"));
         Assert.Same(deep, root.GetComponentInChildren<Linker>());
         a.SetActive(false);
         Assert.NotSame(deep, root.GetComponentInChildren<Linker>());

@@ -9,14 +9,6 @@ public partial class PackageManager
     private const string AotImagesTag = "Aotdlllist";
     private const string HotUpdateAssembliesTag = "HotUpdateDll";
 
-    /// <summary>Forgets which hot-update assemblies this process has taken up, so a fresh host can load them again.</summary>
-    internal static void ForgetLoadedAssemblies()
-    {
-        loadedAssemblies.Clear();
-        curLoadingValue = 0;
-        totalLoadingValue = 0;
-    }
-
     private IEnumerator LoadHotUpdateDll()
     {
         var images = PackageRegistry.DefaultPackage?.GetAssetsByTag(AotImagesTag) ?? [];

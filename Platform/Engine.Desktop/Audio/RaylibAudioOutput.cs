@@ -36,8 +36,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update()
     {
-        foreach (var sound in playing.ToArray())
+        for (int i = 0; i < playing.Count; i++)
         {
+            var sound = playing[i];
             if (!sound.Stopped && !Raylib.IsSoundPlaying(sound.Alias))
             {
                 if (sound.Loop) Raylib.PlaySound(sound.Alias);
@@ -45,7 +46,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             }
             if (!sound.Stopped) continue;
             Raylib.UnloadSoundAlias(sound.Alias);
-            playing.Remove(sound);
+            playing.RemoveAt(i--);
         }
     }
 

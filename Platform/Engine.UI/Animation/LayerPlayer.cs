@@ -29,8 +29,10 @@ internal sealed class LayerPlayer
 
     public void TakeTransition(HashSet<string> setTriggers)
     {
-        foreach (var transition in Layer.Transitions)
+        var transitions = Layer.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is not null && transition.From != state?.Name) continue;
             if (!setTriggers.Remove(transition.Trigger)) continue;
             state = Layer.FindState(transition.To);
@@ -43,8 +45,10 @@ internal sealed class LayerPlayer
     {
         if (state?.Clip is not { } clip) return;
         float time = clip.LocalTime(secondsInState);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.Path.Length == 0 ? owner : owner.Find(track.Path);
             if (target is null) continue;
             PropertyWriter.Write(target, track.Property, track.Evaluate(time));

@@ -8,7 +8,9 @@ internal static class PropertyWriter
         switch (property)
         {
             case AnimatedProperty.Alpha:
-                foreach (var visual in target.GetComponents<Visual>()) visual.Alpha = value;
+                var components = target.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is Visual { IsDestroyed: false } visual) visual.Alpha = value;
                 break;
             case AnimatedProperty.PositionX when target.GetComponent<RectPlacement>() is { } placement:
                 placement.AnchoredPosition = placement.AnchoredPosition with { X = value };

@@ -51,8 +51,16 @@ public sealed class StateAnimator : Component
     private LayerPlayer[] Players()
     {
         var graph = Graph ?? throw new InvalidOperationException($"The animator on '{SceneObject.Name}' has no graph.");
-        if (players is null || players.Length != graph.Layers.Count || players.Where((p, i) => p.Layer != graph.Layers[i]).Any())
-            players = graph.Layers.Select(layer => new LayerPlayer(layer)).ToArray();
-        return players;
+        if (!PlayersMatch(graph)) players = graph.Layers.Select(layer => new LayerPlayer(layer)).ToArray();
+        return players!;
+    }
+
+    // Checked every frame, so walked by index rather than queried.
+    private bool PlayersMatch(AnimationGraph graph)
+    {
+        if (players is null || players.Length != graph.Layers.Count) return false;
+        for (int i = 0; i < players.Length; i++)
+            if (players[i].Layer != graph.Layers[i]) return false;
+        return true;
     }
 }

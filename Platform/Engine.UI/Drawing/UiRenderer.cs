@@ -33,7 +33,7 @@ public static class UiRenderer
 
     /// <summary>Paints every root canvas in drawing order.</summary>
     public static void DrawCanvases(IUiPainter painter) =>
-        UiTree.Visit((visual, rect, scale) =>
+        UiTree.Visit(painter, static (painter, visual, rect, scale) =>
         {
             try
             {

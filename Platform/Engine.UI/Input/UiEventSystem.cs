@@ -21,6 +21,9 @@ public sealed class UiEventSystem : Component
     [NotCopied]
     private bool wasDown;
 
+    [NotCopied]
+    private readonly List<PointerHit> hitsUnderPointer = new();
+
     /// <summary>The event system in use, or none.</summary>
     public static UiEventSystem? Current => enabled.Count == 0 ? null : enabled[^1];
 
@@ -39,10 +42,9 @@ public sealed class UiEventSystem : Component
         ArgumentNullException.ThrowIfNull(pointer);
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
-        var point = pointer.WindowPosition;
-        UiTree.Visit((visual, rect, _) =>
+        UiTree.Visit((Point: pointer.WindowPosition, Hits: hits), static (cast, visual, rect, _) =>
         {
-            if (visual.RaycastTarget && rect.Contains(point)) hits.Add(new PointerHit(visual.SceneObject, visual));
+            if (visual.RaycastTarget && rect.Contains(cast.Point)) cast.Hits.Add(new PointerHit(visual.SceneObject, visual));
         });
         hits.Reverse();
     }
@@ -66,24 +68,26 @@ public sealed class UiEventSystem : Component
 
     private void ProcessPointer()
     {
+        // The pointer is only looked at while a press is going on, so that idle frames allocate nothing.
         bool down = AppServices.PointerDown;
-        var point = new PointerEvent(PointerScreenPosition);
         if (down && !wasDown)
         {
-            pressed = ButtonUnder(point);
+            pressed = ButtonUnder(Pointer());
             pressed?.SetPressed(true);
             selected = pressed?.SceneObject;
         }
         else if (down && EngineObject.IsAlive(pressed))
         {
-            pressed!.SetPressed(ButtonUnder(point) == pressed);
+            pressed!.SetPressed(ButtonUnder(Pointer()) == pressed);
         }
         else if (!down && wasDown)
         {
-            Release(clickAt: point);
+            Release(clickAt: Pointer());
         }
         wasDown = down;
     }
+
+    private static PointerEvent Pointer() => new(PointerScreenPosition);
 
     private void Release(PointerEvent? clickAt)
     {
@@ -97,10 +101,9 @@ public sealed class UiEventSystem : Component
     /// <summary>The button that the topmost hit belongs to: on its object or the nearest above it.</summary>
     private PushButton? ButtonUnder(PointerEvent point)
     {
-        var hits = new List<PointerHit>();
-        RaycastAll(point, hits);
-        if (hits.Count == 0) return null;
-        for (var obj = hits[0].SceneObject; obj is not null; obj = obj.Parent)
+        RaycastAll(point, hitsUnderPointer);
+        if (hitsUnderPointer.Count == 0) return null;
+        for (var obj = hitsUnderPointer[0].SceneObject; obj is not null; obj = obj.Parent)
             if (obj.GetComponent<PushButton>() is { } button) return button.AcceptsPointer ? button : null;
         return null;
     }

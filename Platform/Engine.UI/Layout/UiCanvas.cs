@@ -18,11 +18,19 @@ public sealed class UiCanvas : Component
 
     public static UiRect ScreenBounds => new(0, 0, AppServices.ScreenWidth, AppServices.ScreenHeight);
 
-    /// <summary>Enabled root canvases, in drawing order.</summary>
-    internal static IEnumerable<UiCanvas> RootsInDrawingOrder() =>
-        enabled.Where(c => c.IsActiveAndEnabled && ScreenLayout.CanvasAbove(c.SceneObject.Parent) is null)
-            .OrderBy(c => c.SortOrder)
-            .ToArray();
+    /// <summary>Fills <paramref name="roots"/> with the enabled root canvases in drawing order; equal orders keep the order they were enabled in.</summary>
+    internal static void RootsInDrawingOrder(List<UiCanvas> roots)
+    {
+        roots.Clear();
+        foreach (var canvas in enabled)
+        {
+            if (!canvas.IsActiveAndEnabled || ScreenLayout.CanvasAbove(canvas.SceneObject.Parent) is not null) continue;
+            // An insertion sort is stable and allocates nothing; there are only a few canvases.
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder) at--;
+            roots.Insert(at, canvas);
+        }
+    }
 
     protected override void OnEnabled() => enabled.Add(this);
 

@@ -33,8 +33,13 @@ internal sealed class TweenRunner : Component
     {
         int frame = EngineTime.FrameCount;
         float seconds = EngineTime.DeltaTime;
-        foreach (var tween in tweens.ToArray())
+        // Tweens are only added during the pass, and those made in it wait for the next frame.
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
             if (!tween.InSequence && tween.IsActive && tween.MadeInFrame != frame) tween.Step(seconds);
-        tweens.RemoveAll(t => t.InSequence || !t.IsActive);
+        }
+        tweens.RemoveAll(static t => t.InSequence || !t.IsActive);
     }
 }

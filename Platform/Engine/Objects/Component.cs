@@ -10,6 +10,7 @@ public abstract class Component : EngineObject
 {
     private bool enabled = true;
     private readonly List<EngineRoutine> routines = new();
+    private bool steppingRoutines;
 
     protected Component() : base(string.Empty) { }
 
@@ -58,6 +59,13 @@ public abstract class Component : EngineObject
 
 
     /// <summary>
+    /// Takes part in the frame that is running from its next phase on, instead of from the next frame: the
+    /// first-frame callback runs now. For hosts made on first use in the middle of a frame, whose callers
+    /// expect them to act within that frame.
+    /// </summary>
+    protected void JoinCurrentFrame() => sceneObject?.World.JoinCurrentFrame(this);
+
+    /// <summary>
     /// Starts a routine that the world steps once per frame while this component lives.
     /// Its first step runs now.
     /// </summary>
@@ -74,32 +82,43 @@ public abstract class Component : EngineObject
     {
         if (routine is null) return;
         routine.Stop();
-        routines.Remove(routine);
+        // While the routines are stepped the list only grows; stopped ones leave it after the pass.
+        if (!steppingRoutines) routines.Remove(routine);
     }
 
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();
-        routines.Clear();
+        if (!steppingRoutines) routines.Clear();
     }
 
     internal void StepRoutines()
     {
         if (routines.Count == 0) return;
-        foreach (var r in routines.ToArray())
+        // Routines started during the pass have had their first step and wait for the next frame.
+        int count = routines.Count;
+        steppingRoutines = true;
+        try
         {
-            if (IsDestroyed) return;
-            if (r.IsFinished) continue;
-            try
+            for (int i = 0; i < count && !IsDestroyed; i++)
             {
-                r.Step();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, this);
+                var r = routines[i];
+                if (r.IsFinished) continue;
+                try
+                {
+                    r.Step();
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, this);
+                }
             }
         }
-        routines.RemoveAll(r => r.IsFinished);
+        finally
+        {
+            steppingRoutines = false;
+            routines.RemoveAll(static r => r.IsFinished);
+        }
     }
 
     internal override void CarryOutDestruction()

@@ -67,13 +67,24 @@ public sealed class SceneObject : EngineObject
     /// <summary>Finds a descendant by a path of names separated by '/', such as "Panel/Tip/Button".</summary>
     public SceneObject? Find(string path)
     {
+        // Animators look their targets up every frame, so the path is walked without splitting it.
         SceneObject? node = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var names = path.AsSpan();
+        foreach (var range in names.Split('/'))
         {
-            node = node.children.FirstOrDefault(c => !c.IsDestroyed && c.Name == part);
+            var part = names[range];
+            if (part.IsEmpty) continue;
+            node = node.ChildNamed(part);
             if (node is null) return null;
         }
         return node;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed && name.SequenceEqual(children[i].Name)) return children[i];
+        return null;
     }
 
     /// <summary>Copies <paramref name="template"/> with its components and children under <paramref name="parent"/>.</summary>
@@ -101,9 +112,20 @@ public sealed class SceneObject : EngineObject
 
     internal void DetachChild(SceneObject child) => children.Remove(child);
 
-    public T? GetComponent<T>() where T : class => components.OfType<T>().FirstOrDefault(c => c is not Component k || !k.IsDestroyed);
+    // Indexed rather than queried: the UI asks for components of every canvas every frame.
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && components[i] is T match) return match;
+        return null;
+    }
 
-    public Component? GetComponent(Type type) => components.FirstOrDefault(c => !c.IsDestroyed && type.IsInstanceOfType(c));
+    public Component? GetComponent(Type type)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && type.IsInstanceOfType(components[i])) return components[i];
+        return null;
+    }
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.Where(c => !c.IsDestroyed).OfType<T>();
 

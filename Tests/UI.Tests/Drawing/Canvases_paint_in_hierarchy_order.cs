@@ -30,6 +30,28 @@ public sealed class Canvases_paint_in_hierarchy_order : IDisposable
         Assert.Equal(new[] { "fill Blue", "fill Red", "text Retry", "fill Green" }, drawn.Select(Describe));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, "Red Green Blue")]
+    [InlineData(1, 0, 0, "Green Blue Red")]
+    [InlineData(0, 1, 0, "Red Blue Green")]
+    [InlineData(2, 1, 0, "Blue Green Red")]
+    [InlineData(-1, 3, -1, "Red Blue Green")]
+    public void Root_canvases_paint_by_sort_order_and_equal_orders_in_the_order_they_were_enabled(int first, int second, int third, string expected)
+    {
+        var colors = new[] { Red, Green, Blue };
+        var orders = new[] { first, second, third };
+        for (int i = 0; i < colors.Length; i++)
+        {
+            var canvas = UiBuilder.Canvas($"Canvas{i}");
+            canvas.GetComponent<UiCanvas>()!.SortOrder = orders[i];
+            UiBuilder.Image(canvas, "Fill", UiBuilder.Center, Vector2.Zero, new Vector2(100, 100), colors[i]);
+        }
+
+        var drawn = painted.PaintFrame();
+
+        Assert.Equal(expected, string.Join(' ', drawn.Select(c => Name(c.Color))));
+    }
+
     [Fact]
     public void A_partly_filled_image_paints_its_left_part()
     {

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// The YIN estimate of a buffer's fundamental frequency: difference, cumulative mean normalised
 /// difference, absolute threshold, descent to the local minimum and parabolic refinement, all in
@@ -15,28 +18,37 @@ internal static class YinDetector
         if (audioData.Length < 2) return 0f;
 
         int window = audioData.Length / 2;
-        var d = new float[window];
-        difference(audioData, d);
-        var n = NormalisedDifference(d);
-        return Estimate(n, sampleRate, f0Min, f0Max, threshold);
+        // One pooled working array per call: the differences are normalised where they lie.
+        var working = ArrayPool<float>.Shared.Rent(window);
+        try
+        {
+            var d = working.AsSpan(0, window);
+            difference(audioData, d);
+            NormaliseInPlace(d);
+            return Estimate(d, sampleRate, f0Min, f0Max, threshold);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(working);
+        }
     }
 
-    /// <summary>Each difference divided by the mean of the differences up to its lag; 1 at lag 0.</summary>
-    internal static float[] NormalisedDifference(float[] d)
+    /// <summary>Divides each difference by the mean of the differences up to its lag; 1 at lag 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void NormaliseInPlace(Span<float> d)
     {
-        var c = new float[d.Length];
-        var n = new float[d.Length];
-        c[0] = d[0];
-        n[0] = 1f;
+        if (d.Length == 0) return;
+        float cumulative = d[0];
+        d[0] = 1f;
         for (int lag = 1; lag < d.Length; lag++)
         {
-            c[lag] = c[lag - 1] + d[lag];
-            n[lag] = d[lag] / (c[lag] / lag);
+            cumulative += d[lag];
+            d[lag] = d[lag] / (cumulative / lag);
         }
-        return n;
     }
 
     /// <summary>The lag search and refinement over normalised differences whose length is the window.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float Estimate(ReadOnlySpan<float> n, int sampleRate, float f0Min, float f0Max, float threshold)
     {
         int window = n.Length;

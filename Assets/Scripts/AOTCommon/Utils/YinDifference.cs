@@ -7,6 +7,8 @@ using System.Runtime.InteropServices;
 /// differences between a sample and the sample that many places on, summed in single precision with the
 /// window index ascending.
 /// </summary>
+// Every loop here is compiled optimised on its first call: a short-lived process would otherwise spend
+// its first few hundred calls in unoptimised code, each about ten times slower.
 internal static class YinDifference
 {
     /// <summary>Fills one difference value per element of <paramref name="difference"/>.</summary>
@@ -15,6 +17,7 @@ internal static class YinDifference
     private const int VectorsPerBlock = 4;
 
     /// <summary>One lag after the other: the reference order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Plain(ReadOnlySpan<float> samples, Span<float> difference)
     {
         CheckLengths(samples, difference);
@@ -26,6 +29,7 @@ internal static class YinDifference
     /// ascending, and each term is a separate subtract, multiply and add, so every value is bit for bit
     /// the one <see cref="Plain"/> gives.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LagVectors(ReadOnlySpan<float> samples, Span<float> difference)
     {
         CheckLengths(samples, difference);
@@ -40,6 +44,7 @@ internal static class YinDifference
         for (; lag < window; lag++) difference[lag] = Lag(samples, lag, window);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lag(ReadOnlySpan<float> samples, int lag, int window)
     {
         float sum = 0f;
@@ -53,6 +58,7 @@ internal static class YinDifference
 
     // Four independent accumulators keep the adder busy; the loads stay within the first
     // 2 * window - 1 samples because the block ends at or below the last lag.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LagBlock(ReadOnlySpan<float> samples, Span<float> difference, int firstLag, int window)
     {
         int width = Vector<float>.Count;
@@ -80,6 +86,7 @@ internal static class YinDifference
         sum3.CopyTo(difference.Slice(firstLag + 3 * width));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LagVector(ReadOnlySpan<float> samples, Span<float> difference, int firstLag, int window)
     {
         ref float x = ref MemoryMarshal.GetReference(samples);

@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using Calvorinth.App;
+using Calvorinth.Engine;
+using Calvorinth.Engine.Desktop;
+
+namespace Calvorinth.Benchmarks.UI;
+
+/// <summary>
+/// One steady frame of the start-up scene or of 200 labels, in a window or headless. The Allocated column
+/// is the managed memory one frame allocates. The window cases need a display: run them under xvfb-run
+/// where there is none. There the glyph atlas is filled by the first frame and must not grow after it.
+/// </summary>
+[MemoryDiagnoser]
+public class SteadyFrameBenchmarks
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int WarmUpFrames = 10;
+
+    private EngineWorld world = null!;
+    private DesktopWindow? window;
+    private AtlasStatistics afterWarmUp;
+
+    public enum FrameScene { StartUp, Labels200 }
+
+    [Params(FrameScene.StartUp, FrameScene.Labels200)]
+    public FrameScene Scene { get; set; }
+
+    [Params(false, true)]
+    public bool Headless { get; set; }
+
+    [GlobalSetup]
+    public void OpenScene()
+    {
+        world = new EngineWorld().MakeCurrent();
+        world.LoadScene(Scene == FrameScene.StartUp ? () => StartUpScene.Build(new AppSettings()) : LabelWall.Build);
+        if (!Headless) window = new DesktopWindow(world, new HostOptions { TargetFramesPerSecond = 0 });
+        for (int i = 0; i < WarmUpFrames; i++) Frame();
+        if (window is not null) afterWarmUp = window.Atlas;
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        if (window is null) world.Step(FrameSeconds);
+        else window.RunFrame(FrameSeconds);
+    }
+
+    [GlobalCleanup]
+    public void CheckAtlasAndClose()
+    {
+        if (window is not null)
+        {
+            var now = window.Atlas;
+            Console.WriteLine($"// Glyph atlas after the warm-up frames: {afterWarmUp}; at the end: {now}.");
+            window.Dispose();
+            if (now != afterWarmUp) throw new InvalidOperationException($"The glyph atlas grew after the warm-up: {afterWarmUp} became {now}.");
+        }
+        world.Shutdown();
+    }
+}
