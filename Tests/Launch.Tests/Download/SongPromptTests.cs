@@ -1,4 +1,5 @@
 using AOTCommon;
+using Calvorinth.Packages;
 using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Download;
@@ -48,6 +49,9 @@ public sealed class SongPromptTests : LaunchTest
         Assert.Null(world.Manager.CurrentPackage);
         Assert.False(world.Manager.IsPackageDownloading);
         Assert.Null(world.Manager.GetPackageByName("Songs"));
+        // Only the shell forgets it: the package system keeps the package, as its default.
+        Assert.NotNull(PackageRegistry.GetPackage("Songs"));
+        Assert.Same(PackageRegistry.GetPackage("Songs"), PackageRegistry.DefaultPackage);
         Assert.Equal(0, world.Content.Requests.Snapshot().Count(r => r.Key.EndsWith(".bundle", StringComparison.Ordinal)));
     }
 

@@ -41,7 +41,10 @@ public sealed class ColdStartTests : LaunchTest
             "CreateDownloader Finish ——————————————————————",
             state + "DownloadOver",
             "SaveLocalVersion path ",
-            state + "LoadHotUpdateDll");
+            state + "LoadHotUpdateDll",
+            // The hot-update stage's first step runs inside the setter, before the download step's last line.
+            "Aotdlllist assetInfos ",
+            "DownloadOver Fin ——————————————————————");
         Assert.Equal(world.Manager.LoadedPackage["AppContent"], world.Manager.CurrentPackage);
     }
 
