@@ -30,7 +30,7 @@ public sealed class AppRunner
         EngineLog.Info($"Calvorinth {settings.AppVersion} started{RunLength()}, data folder '{dataFolder.Path}'.");
 
         using var content = EmbeddedContentHost.Start(settings);
-        // Settings it refuses end the run like any other bad setting.
+        // A key that cannot work is a settings mistake, refused before the scene is built.
         LaunchConfiguration.Apply(content.Settings);
 
         var world = new EngineWorld().MakeCurrent();
