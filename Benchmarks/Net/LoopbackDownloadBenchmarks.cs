@@ -11,7 +11,7 @@ namespace Calvorinth.Benchmarks.Net;
 /// are, is measured beside them for comparison.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
+[Config(typeof(OneTransferPerIteration))]
 public class LoopbackDownloadBenchmarks
 {
     private const int BodyBytes = 100 * 1024 * 1024;

@@ -87,10 +87,10 @@ internal sealed class BundleFileDownload
         if (have > 0) await check.AppendFileAsync(part, cancel).ConfigureAwait(false);
         reportBytes(have);
         await using (var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false))
-        await using (var file = LocalFile.OpenForWrite(part, append: have > 0))
+        await using (var file = PartFile.Open(part, have, bundle.Size))
         {
-            await OverlappedReceive.RunAsync(buffer => attempt.ReadAsync(body, buffer), file, part, check, bundle.Size, reportBytes, attempt.Address).ConfigureAwait(false);
-            LocalFile.FlushToDisk(file, part);
+            await OverlappedReceive.RunAsync(buffer => attempt.ReadAsync(body, buffer), file, check, bundle.Size, reportBytes, attempt.Address).ConfigureAwait(false);
+            await file.FlushToDiskAsync().ConfigureAwait(false);
         }
         var mismatch = check.Mismatch(bundle);
         if (mismatch is not null)

@@ -11,7 +11,7 @@ internal static class OverlappedReceive
     private const int BufferSize = 128 * 1024;
 
     /// <summary>Reads until <paramref name="check"/> has seen <paramref name="size"/> bytes; <paramref name="stored"/> hears the count on disk after each chunk.</summary>
-    public static async Task RunAsync(Func<Memory<byte>, Task<int>> read, FileStream file, string part, BundleCheck check, long size, Action<long> stored, Uri? source)
+    public static async Task RunAsync(Func<Memory<byte>, Task<int>> read, PartFile file, BundleCheck check, long size, Action<long> stored, Uri? source)
     {
         byte[][] buffers = [ArrayPool<byte>.Shared.Rent(BufferSize), ArrayPool<byte>.Shared.Rent(BufferSize)];
         Task pending = Task.CompletedTask;
@@ -27,7 +27,7 @@ internal static class OverlappedReceive
                     throw new TransferFailure(TransferFailureKind.Transient, $"{source}: the connection closed after {received} of {size} bytes");
                 received += count;
                 var chunk = buffers[current].AsMemory(0, count);
-                pending = Task.Run(() => StoreAsync(file, part, check, chunk, stored));
+                pending = Task.Run(() => StoreAsync(file, check, chunk, stored));
             }
             await pending.ConfigureAwait(false);
         }
@@ -39,9 +39,9 @@ internal static class OverlappedReceive
         }
     }
 
-    private static async Task StoreAsync(FileStream file, string part, BundleCheck check, ReadOnlyMemory<byte> chunk, Action<long> stored)
+    private static async Task StoreAsync(PartFile file, BundleCheck check, ReadOnlyMemory<byte> chunk, Action<long> stored)
     {
-        var write = LocalFile.WriteAsync(file, part, chunk, CancellationToken.None);
+        var write = Task.Run(() => file.Append(chunk.Span));
         check.Append(chunk.Span);
         await write.ConfigureAwait(false);
         stored(check.Length);
