@@ -10,7 +10,6 @@ namespace Calvorinth.Benchmarks.Net;
 /// facility's time over curl's; the Gen2 column should stay empty. The body held in memory, as small documents
 /// are, is measured beside them for comparison.
 /// </summary>
-[MemoryDiagnoser]
 [Config(typeof(OneTransferPerIteration))]
 public class LoopbackDownloadBenchmarks
 {
