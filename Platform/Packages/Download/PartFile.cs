@@ -3,13 +3,13 @@ using Microsoft.Win32.SafeHandles;
 namespace Calvorinth.Packages;
 
 /// <summary>
-/// The ".part" file a bundle is received into. Writes go to the end; every few megabytes the bytes written so
+/// The ".part" file a bundle is received into. Writes go to the end; every 8 MB the bytes written so
 /// far are pushed to the disk in the background, so the flush that must precede the rename has little left to
 /// do. Failures are the local disk's (<see cref="TransferFailureKind.LocalWrite"/>), never retried.
 /// </summary>
 internal sealed class PartFile : IAsyncDisposable
 {
-    private const long BackgroundFlushBytes = 4L * 1024 * 1024;
+    private const long BackgroundFlushBytes = 8L * 1024 * 1024;
 
     private readonly SafeFileHandle handle;
     private readonly string path;
