@@ -19,16 +19,6 @@ public sealed class AppRunner
         AppServices.Version = settings.AppVersion;
         AppServices.ScreenWidth = settings.WindowWidth;
         AppServices.ScreenHeight = settings.WindowHeight;
-        try
-        {
-            LaunchConfiguration.Apply(settings);
-        }
-        catch (SettingsError e)
-        {
-            Console.Error.WriteLine("calvorinth: " + e.Message);
-            return 2;
-        }
-
         using var signals = new StopSignals();
         using var dataFolder = DataFolder.Open(settings.DataPath.Length > 0 ? settings.DataPath : AppServices.DefaultPersistentDataPath());
         AppServices.PersistentDataPath = dataFolder.Path;
@@ -38,10 +28,14 @@ public sealed class AppRunner
         EngineLog.AddSink(file);
         EngineLog.Info($"Calvorinth {settings.AppVersion} started{(settings.Headless ? " headless" : "")}, data folder '{dataFolder.Path}'.");
 
+        using var content = EmbeddedContentHost.Start(settings);
+        // A key that cannot work is a settings mistake, refused before the scene is built.
+        LaunchConfiguration.Apply(content.Settings);
+
         var world = new EngineWorld().MakeCurrent();
         try
         {
-            world.LoadScene(() => StartUpScene.Build(settings));
+            world.LoadScene(() => StartUpScene.Build(content.Settings));
             new DesktopHost(world, HostOptions(signals.Token)).Run();
         }
         catch (DisplayUnavailableException e)

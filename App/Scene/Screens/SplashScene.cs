@@ -16,15 +16,15 @@ internal static class SplashScene
         var holder = Stretched(parent, "SplashRoot").SceneObject;
         var splashObject = Stretched(holder, "SplashScreen").SceneObject;
         Image(splashObject, ScreenPalette.SplashBackground);
-        Image(Placed(splashObject, "Glow", new Vector2(0.5f, 0.5f), new Vector2(640, 640), new Vector2(0, 300)).SceneObject, ScreenPalette.SplashGlow, 320);
-        Label(Placed(splashObject, "AppName", new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 330)).SceneObject,
+        Image(Placed(splashObject, "Glow", new Vector2(0.5f, 0.5f), new Vector2(640, 640), new Vector2(0, 380)).SceneObject, ScreenPalette.SplashGlow, 320);
+        Label(Placed(splashObject, "AppName", new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 410)).SceneObject,
             "Calvorinth", 120, ScreenPalette.SplashText);
-        Label(Placed(splashObject, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, 210)).SceneObject,
+        Label(Placed(splashObject, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, 290)).SceneObject,
             "歌唱与音乐练习", 48, ScreenPalette.SplashSubtle);
 
         var splash = splashObject.AddComponent<SplashScreenManager>();
-        splash.TxtVersionNum = VersionLine(splashObject, "TxtVersionNum", 105);
-        splash.TxtAppContentVersionNum = VersionLine(splashObject, "TxtAppContentVersionNum", 50);
+        splash.TxtVersionNum = VersionLine(splashObject, "TxtVersionNum", 110);
+        splash.TxtAppContentVersionNum = VersionLine(splashObject, "TxtAppContentVersionNum", 45);
         splash.animator = splashObject.AddComponent<StateAnimator>();
         splash.animator.Graph = FadeGraph();
         return splash;
@@ -33,8 +33,8 @@ internal static class SplashScene
     /// <summary>Hidden until the versions are known.</summary>
     private static TextLabel VersionLine(SceneObject splash, string name, float fromBottom)
     {
-        var label = Label(Placed(splash, name, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, fromBottom)).SceneObject,
-            "", 32, ScreenPalette.SplashSubtle);
+        var label = Label(Placed(splash, name, new Vector2(0.5f, 0), new Vector2(1000, 60), new Vector2(0, fromBottom)).SceneObject,
+            "", 36, ScreenPalette.SplashSubtle);
         label.SceneObject.SetActive(false);
         return label;
     }

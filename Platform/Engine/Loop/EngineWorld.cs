@@ -126,9 +126,15 @@ public sealed class EngineWorld
     /// <summary>The thread that drives the world may change between frames (a host or a test moving on), never during one.</summary>
     private void TakeOverFrameThread(string operation)
     {
+        AssertNoFrameElsewhere(operation);
+        frameThread = Thread.CurrentThread;
+    }
+
+    [Conditional("DEBUG")]
+    private void AssertNoFrameElsewhere(string operation)
+    {
         if (InFrame && !IsOnFrameThread)
             throw new InvalidOperationException($"{operation} cannot start on thread {Environment.CurrentManagedThreadId} while another thread runs a frame.");
-        frameThread = Thread.CurrentThread;
     }
 
     /// <summary>No world is current any more, as in a fresh process.</summary>

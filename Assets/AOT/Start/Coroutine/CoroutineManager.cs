@@ -111,6 +111,10 @@ public partial class CoroutineManager : ITool
     }
 
     /// <summary>Stops the queued coroutines of <paramref name="parentObject"/> now and, at the next step pass, every slot it owns.</summary>
+    /// <remarks>
+    /// A slot is matched by the owner of the coroutine it holds, its chain's innermost waiting one. A chain whose
+    /// waiting child has another owner is missed, and the request is dropped after that pass.
+    /// </remarks>
     public void StopCoroutinesOf(EngineObject? parentObject)
     {
         List<Coroutine>? stopped = null;
