@@ -3,47 +3,65 @@ using Calvorinth.Engine.Desktop;
 
 namespace Calvorinth.App;
 
-/// <summary>Sets up the app's surroundings from the settings, builds the start-up scene and runs the frame loop.</summary>
+/// <summary>
+/// Sets up the app's surroundings from the settings, builds the start-up scene and runs the frame loop until it
+/// ends, the window closes or a stop signal comes; then shuts the world down and saves the preferences.
+/// </summary>
 public sealed class AppRunner
 {
     private readonly AppSettings settings;
 
     public AppRunner(AppSettings settings) => this.settings = settings;
 
+    /// <summary>Runs the app and gives its exit code; a <see cref="StartError"/> says why it could not run here.</summary>
     public int Run()
     {
-        if (settings.Screenshot.Length > 0 && settings.Frames <= 0)
-        {
-            Console.Error.WriteLine("calvorinth: --screenshot needs --frames N to know when to take it.");
-            return 2;
-        }
-        if (settings.DataPath.Length > 0) AppServices.PersistentDataPath = settings.DataPath;
         AppServices.Version = settings.AppVersion;
         AppServices.ScreenWidth = settings.WindowWidth;
         AppServices.ScreenHeight = settings.WindowHeight;
+        using var signals = new StopSignals();
+        using var dataFolder = DataFolder.Open(settings.DataPath.Length > 0 ? settings.DataPath : AppServices.DefaultPersistentDataPath());
+        AppServices.PersistentDataPath = dataFolder.Path;
 
         EngineLog.AddSink(new ConsoleLogSink());
-        using var file = new FileLogSink(Path.Combine(AppServices.PersistentDataPath, "Logs", "calvorinth.log"));
+        using var file = new FileLogSink(LogFiles.StartNew(dataFolder.Path));
         EngineLog.AddSink(file);
+        EngineLog.Info($"Calvorinth {settings.AppVersion} started{(settings.Headless ? " headless" : "")}, data folder '{dataFolder.Path}'.");
+
+        using var content = EmbeddedContentHost.Start(settings);
+        // A key that cannot work is a settings mistake, refused before the scene is built.
+        LaunchConfiguration.Apply(content.Settings);
 
         var world = new EngineWorld().MakeCurrent();
         try
         {
-            world.LoadScene(() => StartUpScene.Build(settings));
-            new DesktopHost(world, new HostOptions
-            {
-                Width = settings.WindowWidth,
-                Height = settings.WindowHeight,
-                Headless = settings.Headless,
-                Frames = settings.Frames > 0 ? settings.Frames : null,
-                ScreenshotPath = settings.Screenshot.Length > 0 ? settings.Screenshot : null,
-            }).Run();
+            world.LoadScene(() => StartUpScene.Build(content.Settings));
+            new DesktopHost(world, HostOptions(signals.Token)).Run();
+        }
+        catch (DisplayUnavailableException e)
+        {
+            throw new StartError(e.Message, ExitCodes.NoDisplay, e);
         }
         finally
         {
             world.Shutdown();
             Preferences.Save();
         }
-        return 0;
+        if (signals.ExitCode is int stopped)
+        {
+            EngineLog.Info($"Stopped by {signals.SignalName}: shut down and saved the preferences.");
+            return stopped;
+        }
+        return ExitCodes.Normal;
     }
+
+    private HostOptions HostOptions(CancellationToken stop) => new()
+    {
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        Headless = settings.Headless,
+        Frames = settings.Frames > 0 ? settings.Frames : null,
+        ScreenshotPath = settings.Screenshot.Length > 0 ? settings.Screenshot : null,
+        Stop = stop,
+    };
 }

@@ -1,17 +1,16 @@
 using Calvorinth.App;
 
-if (CommandLine.IsInformational(args)) return CommandLine.ShowHelp(args);
-
-AppSettings settings;
-try
+var commandLine = new CommandLine();
+return commandLine.Program.Run(args, parsed =>
 {
-    settings = CommandLine.Parse(args);
-}
-catch (SettingsError e)
-{
-    Console.Error.WriteLine("calvorinth: " + e.Message);
-    Console.Error.WriteLine("Run with --help to list the options.");
-    return 2;
-}
-
-return new AppRunner(settings).Run();
+    var settings = commandLine.Read(parsed);
+    try
+    {
+        return new AppRunner(settings).Run();
+    }
+    catch (StartError e)
+    {
+        commandLine.Program.ReportError(e.Message);
+        return e.ExitCode;
+    }
+});

@@ -11,52 +11,38 @@ namespace Calvorinth.App;
 public static class UiRootScene
 {
     private static readonly UiColor MaskColor = new(0, 0, 0, 0.6f);
-    private static readonly UiColor ToastColor = new(0.16f, 0.16f, 0.18f);
+    public static readonly UiColor ToastColor = new(0.16f, 0.16f, 0.18f);
 
     /// <summary>Builds the objects; call it inside the scene build so that their creation callbacks run once all exist.</summary>
     public static UIMangerHelper Build()
     {
         var root = new SceneObject("UIRoot");
         var holder = root.AddComponent<UIMangerHelper>();
-        holder.Camera = Child(root, "UICamera").AddComponent<UiCamera>();
+        holder.Camera = UiParts.Child(root, "UICamera").AddComponent<UiCamera>();
 
-        var canvasObject = Child(root, "RootCanvas");
+        var canvasObject = UiParts.Child(root, "RootCanvas");
         holder.RootCanvas = canvasObject.AddComponent<UiCanvas>();
         holder.CanvasScaler = canvasObject.AddComponent<ReferenceScaler>();
 
-        holder.Root = Layer(canvasObject, "Root");
-        holder.LowRoot = Layer(canvasObject, "LowRoot");
-        holder.HudRoot = Layer(canvasObject, "HudRoot");
-        holder.HudTabRoot = Layer(canvasObject, "HudTabRoot");
-        holder.WindowRoot = Layer(canvasObject, "WindowRoot");
+        holder.Root = UiParts.Stretched(canvasObject, "Root");
+        holder.LowRoot = UiParts.Stretched(canvasObject, "LowRoot");
+        holder.HudRoot = UiParts.Stretched(canvasObject, "HudRoot");
+        holder.HudTabRoot = UiParts.Stretched(canvasObject, "HudTabRoot");
+        holder.WindowRoot = UiParts.Stretched(canvasObject, "WindowRoot");
         holder.MaskImg = Mask(canvasObject);
-        holder.TipRoot = Layer(canvasObject, "TipRoot");
-        holder.GuideRoot = Layer(canvasObject, "GuideRoot");
-        holder.TopRoot = Layer(canvasObject, "TopRoot");
-        holder.NotchRoot = Layer(canvasObject, "NotchRoot");
+        holder.TipRoot = UiParts.Stretched(canvasObject, "TipRoot");
+        holder.GuideRoot = UiParts.Stretched(canvasObject, "GuideRoot");
+        holder.TopRoot = UiParts.Stretched(canvasObject, "TopRoot");
+        holder.NotchRoot = UiParts.Stretched(canvasObject, "NotchRoot");
 
-        var toasts = Layer(holder.TopRoot.SceneObject, "ToastHandler").SceneObject.AddComponent<ToastHandler>();
+        var toasts = UiParts.Stretched(holder.TopRoot.SceneObject, "ToastHandler").SceneObject.AddComponent<ToastHandler>();
         toasts.ToastPrefab = ToastTemplate();
         return holder;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.SetParent(parent);
-        return child;
-    }
-
-    private static RectPlacement Layer(SceneObject parent, string name)
-    {
-        var placement = Child(parent, name).AddComponent<RectPlacement>();
-        placement.Stretch();
-        return placement;
-    }
-
     private static SceneObject Mask(SceneObject canvas)
     {
-        var mask = Layer(canvas, "MaskImg").SceneObject;
+        var mask = UiParts.Stretched(canvas, "MaskImg").SceneObject;
         mask.AddComponent<ImageView>().Color = MaskColor;
         mask.SetActive(false);
         return mask;
@@ -77,7 +63,7 @@ public static class UiRootScene
         background.Color = ToastColor;
         background.CornerRadius = 65;
 
-        var text = Child(toast, "Text");
+        var text = UiParts.Child(toast, "Text");
         var textPlacement = text.AddComponent<RectPlacement>();
         textPlacement.Stretch();
         textPlacement.Size = new Vector2(-80, 0);

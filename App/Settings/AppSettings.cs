@@ -1,4 +1,6 @@
 using System.ComponentModel;
+using System.Text.Json.Serialization;
+using Calvorinth.Packages;
 
 namespace Calvorinth.App;
 
@@ -11,17 +13,18 @@ public sealed record AppSettings
     [Description("Base address of the version host, without a trailing \"/\". Empty: the embedded content server.")]
     public string VersionHost { get; init; } = "";
 
-    [Description("Songs host for production.")]
+    [Description("Base address of the production songs host, which serves the songs under /Songs_Vantor. Empty: the version host.")]
     public string ProductionSongsHost { get; init; } = "";
 
-    [Description("Songs host for development and tests.")]
+    [Description("Base address of the development storage bucket, which serves the songs under /Songs_Vantor_Dev. Empty: the version host.")]
     public string DevelopmentSongsHost { get; init; } = "";
 
-    [Description("Host name that marks the production songs host inside the version host address.")]
+    [Description("Host name of the production songs host: a version host address that contains it runs in production.")]
     public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
 
-    [Description("The package play mode: EditorSimulate, Offline, Host, Web or Custom.")]
-    public string PlayMode { get; init; } = "Host";
+    [Description("The package play mode: EditorSimulation, Offline, Host, Web or Custom.")]
+    [JsonConverter(typeof(PlayModeJsonConverter))]
+    public PackagePlayMode PlayMode { get; init; } = PackagePlayMode.Host;
 
     [Description("Folder of the embedded content server's tree; relative paths are taken from the executable's folder.")]
     public string ContentRoot { get; init; } = "Content";
@@ -32,10 +35,11 @@ public sealed record AppSettings
     [Description("The installed app version, without the leading \"V\".")]
     public string AppVersion { get; init; } = "1.0.0";
 
-    [Description("One-byte key that scrambles bundle files in the host play mode.")]
+    [Description("One-byte key that scrambles bundle files in the host play mode; it must be the one the content was built with.")]
+    [SettingRange(0, 255)]
     public int BundleKey { get; init; } = 0x5A;
 
-    [Description("Public key (base64 SubjectPublicKeyInfo) that signed manifests must verify against; empty for the development key.")]
+    [Description("Public key (base64 SubjectPublicKeyInfo or PEM) that manifest signatures must verify against. Empty: the development key the content build wrote to DevelopmentKey/manifest-signing.public.txt next to the executable.")]
     public string TrustedManifestKey { get; init; } = "";
 
     [Description("Backend API address of the LOCAL environment.")]
@@ -50,19 +54,25 @@ public sealed record AppSettings
     [Description("Backend address for an environment outside the known ones.")]
     public string OtherBackendUrl { get; init; } = "http://127.0.0.1:8083";
 
+    [Description("Storage bucket host and first asset folder under which the package test loader finds its songs.")]
+    public string TestLoaderStorage { get; init; } = "https://storage.calvorinth.app/assets";
+
     [Description("Window width in pixels.")]
+    [SettingRange(64, 4096)]
     public int WindowWidth { get; init; } = 540;
 
     [Description("Window height in pixels.")]
+    [SettingRange(64, 4096)]
     public int WindowHeight { get; init; } = 960;
 
-    [Description("Run the frame loop without a window.")]
+    [Description("Run the frame loop without a window or drawing; it ends after --frames N, or on Ctrl-C or SIGTERM.")]
     public bool Headless { get; init; }
 
     [Description("Stop after this many frames; 0 runs until the window closes.")]
+    [SettingRange(0, int.MaxValue)]
     public int Frames { get; init; }
 
-    [Description("Save a PNG of the window after the last frame (with --frames).")]
+    [Description("Save a PNG of the window after the last frame (needs --frames and a window).")]
     public string Screenshot { get; init; } = "";
 
     [Description("Show the frame-rate and pointer-target overlay.")]

@@ -1,64 +1,73 @@
 using System.CommandLine;
-using System.ComponentModel;
-using System.Reflection;
-using System.Text.RegularExpressions;
+using Calvorinth.CommandLineStyle;
 
 namespace Calvorinth.App;
 
 /// <summary>
-/// The command line: <c>--settings FILE</c> and one option per setting (<c>--version-host</c>,
+/// The app's command line: <c>--settings FILE</c> and one option per setting (<c>--version-host</c>,
 /// <c>--headless</c>, <c>--frames</c>, ...), each overriding the settings file.
 /// </summary>
-public static partial class CommandLine
+public sealed class CommandLine
 {
-    private static readonly PropertyInfo[] settingProperties = typeof(AppSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance);
+    public const string ProgramName = "calvorinth";
 
     private const string About = "Calvorinth: the start-up shell of the singing and music-practice app.";
 
-    /// <summary>Parses <paramref name="args"/> into settings; unknown options and bad values throw a <see cref="SettingsError"/>.</summary>
-    public static AppSettings Parse(string[] args)
+    private readonly Option<string?> settingsOption = new("--settings")
     {
-        var (root, settingsOption, overrides) = BuildRoot();
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-            throw new SettingsError(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        Description = "Settings file (JSON); default: " + SettingsFile.DefaultName + " next to the executable.",
+        HelpName = "file",
+    };
 
-        var file = result.GetValue(settingsOption);
-        var settings = SettingsFile.Read(file ?? SettingsFile.DefaultPath, required: file is not null);
-        var copy = settings with { };
-        foreach (var (property, option) in overrides)
-        {
-            var given = result.GetResult(option);
-            if (given is null || given.Implicit) continue;
-            property.SetValue(copy, given.GetValueOrDefault<object>());
-        }
-        return copy;
-    }
+    private readonly (Setting Setting, Option Option)[] overrides;
 
-    /// <summary>True when the arguments ask for help or the version rather than a run.</summary>
-    public static bool IsInformational(string[] args) => args.Any(a => a is "-h" or "--help" or "-?" or "--version");
-
-    /// <summary>Prints the usage text or the version.</summary>
-    public static int ShowHelp(string[] args) => BuildRoot().Root.Parse(args).Invoke();
-
-    private static (RootCommand Root, Option<string?> SettingsOption, (PropertyInfo Property, Option Option)[] Overrides) BuildRoot()
+    public CommandLine()
     {
-        var settingsOption = new Option<string?>("--settings") { Description = "Settings file (JSON); default: " + SettingsFile.DefaultName + " next to the executable." };
         var root = new RootCommand(About) { settingsOption };
-        var overrides = settingProperties.Select(p => (Property: p, Option: MakeOption(p))).ToArray();
-        foreach (var (_, option) in overrides) root.Add(option);
-        return (root, settingsOption, overrides);
+        // A plain loop: this runs on every start, where each generic instantiation costs compile time.
+        overrides = new (Setting, Option)[Setting.All.Count];
+        for (int i = 0; i < overrides.Length; i++)
+        {
+            overrides[i] = (Setting.All[i], OptionFor(Setting.All[i]));
+            root.Add(overrides[i].Option);
+        }
+        Program = new ProgramCommandLine(ProgramName, root, HelpNotes.Text);
     }
 
-    private static Option MakeOption(PropertyInfo property)
+    /// <summary>Shows the help and the version and refuses mistakes in the style the tools share.</summary>
+    public ProgramCommandLine Program { get; }
+
+    /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="UsageError"/>.</summary>
+    public AppSettings Parse(string[] args) => Read(Program.ParseForRun(args));
+
+    /// <summary>The settings a parsed command line without errors asks for: the settings file's values, then the options given.</summary>
+    public AppSettings Read(ParseResult result)
     {
-        var name = "--" + KebabBoundary().Replace(property.Name, "-$1").ToLowerInvariant();
-        var type = typeof(Option<>).MakeGenericType(property.PropertyType);
-        var option = (Option)Activator.CreateInstance(type, name, Array.Empty<string>())!;
-        option.Description = property.GetCustomAttribute<DescriptionAttribute>()?.Description ?? property.Name;
-        return option;
+        var file = result.GetValue(settingsOption);
+        var settings = new AppSettings();
+        SettingsFile.ReadInto(settings, file ?? SettingsFile.DefaultPath, required: file is not null);
+
+        var problems = new List<string>();
+        foreach (var (setting, option) in overrides)
+        {
+            if (result.GetResult(option) is not { Implicit: false }) continue;
+            if (option is Option<bool> flag)
+            {
+                setting.Assign(settings, result.GetValue(flag));
+                continue;
+            }
+            var value = setting.FromText(result.GetValue((Option<string>)option)!, out var refusal);
+            if (value is null) problems.Add($"{setting.OptionName} {refusal}.");
+            else setting.Assign(settings, value);
+        }
+        if (problems.Count > 0) throw new SettingsError(string.Join(Environment.NewLine, problems));
+        SettingsCheck.Validate(settings);
+        return settings;
     }
 
-    [GeneratedRegex("(?<!^)([A-Z])")]
-    private static partial Regex KebabBoundary();
+    // Text and numbers arrive as text and are converted here, so that the file and the command line share one
+    // conversion with the same words, and only two option types are built.
+    private static Option OptionFor(Setting setting) => setting.Kind == SettingKind.TrueOrFalse
+        ? new Option<bool>(setting.OptionName) { Description = setting.Description }
+        : new Option<string>(setting.OptionName) { Description = setting.Description, HelpName = setting.ValueName };
 }

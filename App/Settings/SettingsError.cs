@@ -1,7 +1,9 @@
+using Calvorinth.CommandLineStyle;
+
 namespace Calvorinth.App;
 
 /// <summary>The settings could not be read or make no sense; the message says what to fix.</summary>
-public sealed class SettingsError : Exception
+public sealed class SettingsError : UsageError
 {
     public SettingsError(string message, Exception? inner = null) : base(message, inner) { }
 }

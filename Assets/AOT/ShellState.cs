@@ -2,8 +2,8 @@
 internal static class ShellState
 {
     /// <summary>
-    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager and the
-    /// coroutine class's shared state. Objects of an old world are left to that world.
+    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager, the build environment,
+    /// the coroutine class's shared state, the launch's statics, the device bridge and the Java classes it reaches. Objects of an old world are left to that world.
     /// </summary>
     public static void Reset()
     {
@@ -13,5 +13,9 @@ internal static class ShellState
         ToastHandler.Reset();
         Coroutine.ResetShared();
         GameModule<EventMgr>.ForgetInstance();
+        SDKManager.Reset();
+        Calvorinth.Engine.Android.JavaClassRegistry.Reset();
+        BuildSettings.Reset();
+        PackageManager.Reset();
     }
 }

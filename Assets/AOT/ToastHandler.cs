@@ -29,24 +29,21 @@ public sealed partial class ToastHandler : Component
     {
         _ = posEnum;
         _ = offset;
+        // Checked first, so that a broken template leaves the toast on screen as it is.
+        var template = UsableTemplate();
         RemoveShownToasts();
-        var template = toastPrefab ?? throw new InvalidOperationException("The toast handler has no toast template.");
         var toast = SceneObject.Instantiate(template, SceneObject);
         toast.SetActive(true);
-        var placement = toast.GetComponent<RectPlacement>();
-        var background = toast.GetComponent<ImageView>();
-        var label = toast.GetComponentInChildren<TextLabel>();
-        if (placement is null || background is null || label is null)
-        {
-            EngineObject.Destroy(toast);
-            throw new InvalidOperationException("The toast template needs a rect placement and a rounded image on its root and a text label on or below it.");
-        }
+        var placement = toast.GetComponent<RectPlacement>()!;
+        var background = toast.GetComponent<ImageView>()!;
+        var label = toast.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
         placement.AnchorAt(new Vector2(0.5f, 1f));
         placement.Pivot = new Vector2(0.5f, 1f);
         placement.AnchoredPosition = new Vector2(0, -TopMargin);
         toast.Name = ToastName;
         label.Text = text;
+        GrowToText(placement, label);
 
         background.Alpha = 0;
         var sequence = new TweenSequence();
@@ -54,6 +51,20 @@ public sealed partial class ToastHandler : Component
         sequence.AppendInterval(duration - 2 * FadeSeconds);
         sequence.Append(background.FadeTo(0, FadeSeconds)).Join(label.FadeTo(0, FadeSeconds));
         sequence.OnComplete(() => EngineObject.Destroy(toast));
+    }
+
+    /// <summary>
+    /// The template's height holds one line of text; each further line the text wraps to adds one line's height,
+    /// so a long message stays inside its bar.
+    /// </summary>
+    private static void GrowToText(RectPlacement bar, TextLabel label)
+    {
+        float barHeight = bar.ScreenRect.Height;
+        if (barHeight <= 0 || bar.Size.Y <= 0) return;
+        float scale = barHeight / bar.Size.Y;
+        var laid = label.LayOut(label.ScreenRect.Width, scale, UiRenderer.Measurer);
+        int extraLines = Math.Max(0, laid.Lines.Count - 1);
+        bar.Size = bar.Size with { Y = bar.Size.Y + extraLines * laid.LineHeight / scale };
     }
 
     /// <summary>No handler, as in a fresh process.</summary>
@@ -69,6 +80,15 @@ public sealed partial class ToastHandler : Component
         Instance = this;
         LogSystem.D("go name " + SceneObject.Name);
         SceneObject.KeepAcrossSceneLoads();
+    }
+
+    private SceneObject UsableTemplate()
+    {
+        var template = toastPrefab ?? throw new InvalidOperationException("The toast handler has no toast template.");
+        if (template.GetComponent<RectPlacement>() is null || template.GetComponent<ImageView>() is null
+            || template.GetComponentInChildren<TextLabel>(includeInactive: true) is null)
+            throw new InvalidOperationException("The toast template needs a rect placement and a rounded image on its root and a text label on or below it.");
+        return template;
     }
 
     /// <summary>Every toast still shown, not only the first: a removal only takes effect at the end of the frame.</summary>

@@ -21,7 +21,8 @@ public sealed class DesktopHost
         else RunWindowed();
     }
 
-    private bool FramesLeft(int frame) => options.Frames is not int limit || frame < limit;
+    private bool Running(int frame) =>
+        (options.Frames is not int limit || frame < limit) && !AppServices.QuitRequested && !options.Stop.IsCancellationRequested;
 
     private bool IsLastFrame(int frame) => options.Frames is int limit && frame == limit - 1;
 
@@ -30,7 +31,7 @@ public sealed class DesktopHost
         var clock = new RealClock();
         int rate = options.TargetFramesPerSecond;
         var frameLength = rate > 0 ? TimeSpan.FromSeconds(1.0 / rate) : TimeSpan.Zero;
-        for (int frame = 0; FramesLeft(frame) && !AppServices.QuitRequested; frame++)
+        for (int frame = 0; Running(frame); frame++)
         {
             var started = DateTime.UtcNow;
             world.Step(clock.NextFrameSeconds());
@@ -45,7 +46,7 @@ public sealed class DesktopHost
     {
         using var window = new DesktopWindow(world, options);
         var clock = new RealClock();
-        for (int frame = 0; FramesLeft(frame) && !AppServices.QuitRequested && !window.CloseRequested; frame++)
+        for (int frame = 0; Running(frame) && !window.CloseRequested; frame++)
             window.RunFrame(clock.NextFrameSeconds(), IsLastFrame(frame) ? options.ScreenshotPath : null);
     }
 }

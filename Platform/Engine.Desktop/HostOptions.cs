@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// <summary>Save what the window shows after the last frame (needs <see cref="Frames"/> and a window).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Once cancelled, the loop ends after the frame it is in, as it does when the window closes.</summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>Frames per second the loop is paced to; 0 runs as fast as it can, as benchmarks do.</summary>
     public int TargetFramesPerSecond { get; init; } = 60;
 }

@@ -1,4 +1,5 @@
 using Calvorinth.App;
+using Calvorinth.CommandLineStyle;
 
 namespace Calvorinth.App.Tests;
 
@@ -7,6 +8,8 @@ public class CommandLineTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("calvorinth-settings-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static AppSettings Parse(params string[] args) => new CommandLine().Parse(args);
 
     private string WriteSettings(string json)
     {
@@ -19,9 +22,9 @@ public class CommandLineTests : IDisposable
     public void The_command_line_overrides_the_settings_file_one_setting_at_a_time()
     {
         var file = WriteSettings("""{ "VersionHost": "http://127.0.0.1:9000", "PlayMode": "Offline", "Frames": 7 }""");
-        var settings = CommandLine.Parse(new[] { "--settings", file, "--play-mode", "Host", "--headless", "--bundle-key", "17" });
+        var settings = Parse("--settings", file, "--play-mode", "Host", "--headless", "--bundle-key", "17");
         Assert.Equal("http://127.0.0.1:9000", settings.VersionHost);
-        Assert.Equal("Host", settings.PlayMode);
+        Assert.Equal(Calvorinth.Packages.PackagePlayMode.Host, settings.PlayMode);
         Assert.True(settings.Headless);
         Assert.Equal(17, settings.BundleKey);
         Assert.Equal(7, settings.Frames);
@@ -30,7 +33,7 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void Without_a_settings_file_next_to_the_executable_the_defaults_hold()
     {
-        var settings = CommandLine.Parse(new[] { "--frames", "3", "--screenshot", "x.png" });
+        var settings = Parse("--frames", "3", "--screenshot", "x.png");
         Assert.Equal(3, settings.Frames);
         Assert.Equal("x.png", settings.Screenshot);
         Assert.Equal(540, settings.WindowWidth);
@@ -39,27 +42,51 @@ public class CommandLineTests : IDisposable
 
     public static TheoryData<string[], string> Refused() => new()
     {
-        { new[] { "--no-such-option" }, "--no-such-option" },
-        { new[] { "--frames", "many" }, "many" },
-        { new[] { "--settings", "/no/such/settings.json" }, "does not exist" },
+        { ["--no-such-option"], "--no-such-option" },
+        { ["--frames", "many"], "--frames must be a whole number, not 'many'." },
+        { ["--settings", "/no/such/settings.json"], "does not exist" },
+        { ["--window-width", "-5"], "--window-width must be from 64 to 4096, not -5." },
+        { ["--window-width", "0"], "--window-width must be from 64 to 4096, not 0." },
+        { ["--window-height", "20000"], "--window-height must be from 64 to 4096, not 20000." },
+        { ["--frames", "-3"], "--frames must be 0 or more, not -3." },
+        { ["--bundle-key", "256"], "--bundle-key must be from 0 to 255, not 256." },
+        { ["--headless", "--frames", "3", "--screenshot", "x.png"], "--screenshot needs a window: a headless run draws nothing." },
+        { ["--screenshot", "x.png"], "--screenshot needs --frames N" },
     };
 
     [Theory]
     [MemberData(nameof(Refused))]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string named)
     {
-        var e = Assert.Throws<SettingsError>(() => CommandLine.Parse(args));
+        var e = Assert.ThrowsAny<UsageError>(() => Parse(args));
         Assert.Contains(named, e.Message, StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData("{ \"VersionHost\": ")]
-    [InlineData("{ \"NoSuchSetting\": 1 }")]
-    [InlineData("{ \"Frames\": \"ten\" }")]
-    public void An_unreadable_settings_file_is_refused_with_its_path(string json)
+    [InlineData("{ \"VersionHost\": ", 1, "not valid JSON")]
+    [InlineData("{\n  \"NoSuchSetting\": 1\n}", 2, "\"NoSuchSetting\" is not a setting")]
+    [InlineData("{\n  \"Frames\": \"ten\"\n}", 2, "Frames must be a whole number, not \"ten\".")]
+    [InlineData("{\n  // comment\n  \"Frames\": 2.5\n}", 3, "Frames must be a whole number, not 2.5.")]
+    [InlineData("{\n  \"Screenshot\": null\n}", 2, "Screenshot must be text in double quotes, not null.")]
+    [InlineData("{\n\n  \"DataPath\": null,\n}", 3, "DataPath must be text in double quotes, not null.")]
+    [InlineData("{ \"Headless\": \"yes\" }", 1, "Headless must be true or false, not \"yes\".")]
+    [InlineData("{\n  \"WindowWidth\": 0\n}", 2, "WindowWidth must be from 64 to 4096, not 0.")]
+    [InlineData("[1, 2]", 1, "must hold one JSON object")]
+    [InlineData("{ \"Frames\": 1 }\n{ }", 2, "not valid JSON")]
+    public void A_bad_settings_file_is_refused_with_its_path_the_line_from_one_and_plain_words(string json, int line, string reason)
     {
         var file = WriteSettings(json);
-        var e = Assert.Throws<SettingsError>(() => CommandLine.Parse(new[] { "--settings", file }));
-        Assert.Contains(file, e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<SettingsError>(() => Parse("--settings", file));
+        Assert.Contains($"'{file}', line {line}: ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_default_settings_file_is_named_by_its_source_the_build_copies()
+    {
+        var source = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../App/calvorinth.settings.json"));
+        Assert.Equal($"'{source}' (copied by the build to '{SettingsFile.DefaultPath}')", SettingsFileName.Describe(SettingsFile.DefaultPath));
+        Assert.Equal($"'{source}'", SettingsFileName.Describe(source));
     }
 }

@@ -8,30 +8,44 @@ namespace Calvorinth.ContentBuilder;
 /// <summary>
 /// Builds every package of the content folder once and writes it wherever the servers and the app expect it:
 /// the app content in its content-version folder on the version host and into the app's built-in copy, the
-/// song packages under the version host and under every songs base, and last the version document.
+/// song packages under the version host and under every songs base, and last the version document. One build
+/// at a time writes a tree. Every
+/// manifest written carries the build's sequence number, and the run fails unless every one of them verifies
+/// with the published public key.
 /// </summary>
 public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> progress)
 {
+    private static readonly TimeSpan LockPatience = TimeSpan.FromMinutes(5);
+
     public void Run()
     {
         var content = Path.GetFullPath(options.ContentFolder);
         var tree = TreeDescriptionReader.Read(Path.Combine(content, TreeDescription.FileName));
         using var key = SigningKeyFile.Load(options.SigningKeyFile, options.CreateKeyIfMissing, progress);
+        using var treeLock = TreeLock.Acquire(options.OutputFolder, LockPatience, progress);
         if (options.PublicKeyFile is { } publicKeyFile) AtomicFile.WriteAllText(publicKeyFile, ManifestKeys.ExportPublicKey(key));
 
         var platform = Path.Combine(options.OutputFolder, tree.Platform);
         var app = Build(content, tree.AppContent.Package);
-        Write(app, key, Path.Combine(platform, app.Package, tree.AppContent.ContentVersion));
-        if (options.BuiltInFolder is { } builtIn) Write(app, key, Path.Combine(builtIn, app.Package));
+        var targets = new List<(BuiltPackage Package, string Folder)> { (app, Path.Combine(platform, app.Package, tree.AppContent.ContentVersion)) };
+        if (options.BuiltInFolder is { } builtIn) targets.Add((app, Path.Combine(builtIn, app.Package)));
         foreach (var name in tree.SongPackages)
         {
             var song = Build(content, name);
-            Write(song, key, Path.Combine(platform, name));
-            foreach (var songsBase in tree.SongsBases) Write(song, key, Path.Combine(options.OutputFolder, songsBase, tree.Platform, name));
+            targets.Add((song, Path.Combine(platform, name)));
+            foreach (var songsBase in tree.SongsBases) targets.Add((song, Path.Combine(options.OutputFolder, songsBase, tree.Platform, name)));
+        }
+
+        long sequence = BuildSequence.Next(targets);
+        foreach (var (built, folder) in targets)
+        {
+            built.WithSequence(sequence).WriteTo(folder, key);
+            progress($"{built.Package}: written to {folder}");
         }
         var document = Path.Combine(platform, "version.txt");
         AtomicFile.WriteAllText(document, VersionDocument.Write(options.AppVersion, tree.AppContent.ContentVersion, tree.VersionEntry));
-        progress($"wrote {document} (app V{options.AppVersion}, content {tree.AppContent.ContentVersion})");
+        progress($"wrote {document} (app V{options.AppVersion}, content {tree.AppContent.ContentVersion}, sequence {sequence})");
+        PublishedSignatures.Check(targets.Select(t => (t.Package.Package, t.Folder)), options.PublicKeyFile, key);
     }
 
     private BuiltPackage Build(string content, string package)
@@ -40,11 +54,5 @@ public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> pr
         if (built.Package != package) throw new ContentBuildException($"The folder '{package}' describes the package '{built.Package}'.");
         progress($"{package}: version {built.Version}, {built.BundleFiles.Count} bundles, {built.BundleFiles.Values.Sum(b => (long)b.Length):N0} bytes");
         return built;
-    }
-
-    private void Write(BuiltPackage built, ECDsa key, string folder)
-    {
-        built.WriteTo(folder, key);
-        progress($"{built.Package}: written to {folder}");
     }
 }

@@ -1,52 +1,59 @@
+using System.CommandLine;
 using System.Globalization;
+using Calvorinth.CommandLineStyle;
 
 namespace Calvorinth.ContentServing;
 
-/// <summary>The options of the server command.</summary>
-/// <param name="Root">Folder to serve.</param>
-/// <param name="Port">Port to listen on; 0 picks a free one.</param>
-internal sealed record ServerCommandLine(string Root, int Port)
+/// <summary>The server command's options: the folder to serve and the port on 127.0.0.1.</summary>
+internal sealed class ServerCommandLine
 {
-    /// <summary>How to call the command.</summary>
-    public const string Usage = "Usage: ContentServer --root DIR [--port N]   (serves DIR on 127.0.0.1; port 0 or none picks a free one)";
+    public const string ProgramName = "content-server";
 
-    /// <summary>Reads the arguments; false with the reason when they are wrong.</summary>
-    public static bool TryRead(string[] args, out ServerCommandLine options, out string? problem)
+    private const string Notes = """
+        Running:
+          Serves the folder on 127.0.0.1 until Ctrl-C or SIGTERM, with fault injection through its control
+          requests for tests. The first line printed names the address.
+
+        Exit codes:
+          0  stopped by Ctrl-C or SIGTERM
+          1  the port cannot be listened on
+          2  unknown option or bad value
+        """;
+
+    private readonly Option<string> root = new("--root")
     {
-        string? root = null;
-        int port = 0;
-        options = new ServerCommandLine("", 0);
-        for (int i = 0; i < args.Length; i++)
+        Description = "Folder to serve.",
+        HelpName = "folder",
+        Required = true,
+    };
+
+    private readonly Option<int> port = new("--port")
+    {
+        Description = "Port on 127.0.0.1 to listen on; 0 (the default) picks a free one.",
+        HelpName = "number",
+        CustomParser = ParsePort,
+    };
+
+    public ServerCommandLine()
+    {
+        root.Validators.Add(r =>
         {
-            switch (args[i])
-            {
-                case "--root" when i + 1 < args.Length:
-                    root = args[++i];
-                    break;
-                case "--port" when i + 1 < args.Length:
-                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535)
-                    {
-                        problem = $"--port takes a number from 0 to 65535, not \"{args[i]}\".";
-                        return false;
-                    }
-                    break;
-                default:
-                    problem = $"Unknown or incomplete argument \"{args[i]}\".";
-                    return false;
-            }
-        }
-        if (root is null)
-        {
-            problem = "--root is required.";
-            return false;
-        }
-        if (!Directory.Exists(root))
-        {
-            problem = $"The folder to serve does not exist: {Path.GetFullPath(root)}";
-            return false;
-        }
-        options = new ServerCommandLine(root, port);
-        problem = null;
-        return true;
+            var folder = r.GetValueOrDefault<string>();
+            if (!Directory.Exists(folder)) r.AddError($"The folder to serve does not exist: {Path.GetFullPath(folder)}");
+        });
+        Program = new ProgramCommandLine(ProgramName, new RootCommand("Serves a content tree over HTTP on 127.0.0.1, with fault injection for tests.") { root, port }, Notes);
+    }
+
+    public ProgramCommandLine Program { get; }
+
+    /// <summary>The folder and the port a parsed command line without errors asks for.</summary>
+    public (string Root, int Port) Read(ParseResult result) => (result.GetValue(root)!, result.GetValue(port));
+
+    private static int ParsePort(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number <= 65535) return number;
+        result.AddError($"--port takes a number from 0 to 65535, not '{text}'.");
+        return 0;
     }
 }

@@ -12,4 +12,22 @@ public static class LaunchSettings
 
     /// <summary>Address of the development storage bucket, which also holds the development songs.</summary>
     public static string DevelopmentBucket { get; set; } = "";
+
+    /// <summary>The one-byte key that bundle files are scrambled with in the host play mode.</summary>
+    public static byte BundleKey { get; set; } = 0x5A;
+
+    /// <summary>Backend API address of <see cref="BuildingEnv.LOCAL"/>.</summary>
+    public static string LocalBackendUrl { get; set; } = "";
+
+    /// <summary>Backend API address of <see cref="BuildingEnv.TEST"/>.</summary>
+    public static string TestBackendUrl { get; set; } = "";
+
+    /// <summary>Backend API address of <see cref="BuildingEnv.PROD"/>.</summary>
+    public static string ProductionBackendUrl { get; set; } = "";
+
+    /// <summary>Backend API address of an environment value outside the known ones.</summary>
+    public static string OtherBackendUrl { get; set; } = "";
+
+    /// <summary>The storage bucket's host and first asset folder under which the package test loader finds its songs.</summary>
+    public static string TestLoaderStorage { get; set; } = "";
 }

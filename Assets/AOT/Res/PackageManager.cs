@@ -24,12 +24,10 @@ public partial class PackageManager : SingeInstanceNode<PackageManager>
     public NoticeOut? NoticeOut;
     private const string AppVerFileName = "version.txt";
     private readonly Dictionary<string, string> _localVersionMap = new(StringComparer.Ordinal);
-#pragma warning disable CS0169 // Until the launch stages use them.
     private string? songTag;
     private readonly Dictionary<string, bool> _packageDownloadingStatus = new(StringComparer.Ordinal);
     public bool IsPackageDownloading;
     private string? packageVersion;
-#pragma warning restore CS0169
     public Assembly?[] Assemblys = new Assembly?[2];
     public string? remoteAppVersion;
     public string? appUrl;

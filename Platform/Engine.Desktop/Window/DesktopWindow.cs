@@ -22,8 +22,7 @@ public sealed class DesktopWindow : IDisposable
         var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
         Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
         // Raylib crashes the process when it finds no display, so ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
+        if (OperatingSystem.IsLinux()) ThrowWithoutDisplay();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         try
         {
@@ -42,6 +41,15 @@ public sealed class DesktopWindow : IDisposable
         if (audio is not null) AudioDevice.Output = audio;
     }
 
+    private static void ThrowWithoutDisplay()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            throw new DisplayUnavailableException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
+        if (!X11Display.Answers(display))
+            throw new DisplayUnavailableException($"The display '{display}' does not answer: is its X server running? Or run under xvfb-run, or run headless.");
+    }
+
     /// <summary>True once the user has asked to close the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -57,12 +65,23 @@ public sealed class DesktopWindow : IDisposable
         var mouse = Raylib.GetMousePosition();
         AppServices.PointerPosition = (mouse.X, mouse.Y);
         AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        AppServices.TypedThisFrame = TypedCharacters();
         audio?.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         world.Step(frameSeconds);
         if (screenshotPath is not null) Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Empty in the usual frame without typing, so that nothing is allocated then.</summary>
+    private static string TypedCharacters()
+    {
+        int codepoint = Raylib.GetCharPressed();
+        if (codepoint == 0) return string.Empty;
+        var typed = new System.Text.StringBuilder();
+        for (; codepoint != 0; codepoint = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(codepoint));
+        return typed.ToString();
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Calvorinth.Engine;
 
@@ -45,12 +46,12 @@ public static class EngineLog
 
     public static void Error(object? message, EngineObject? context = null) => Write(LogKind.Error, Text(message), context);
 
-    /// <summary>Formats with the composite format; a malformed format throws and writes nothing.</summary>
+    /// <summary>Formats with the composite format in the invariant culture; a malformed format throws and writes nothing.</summary>
     public static void Format(LogKind kind, EngineObject? context, string format, params object?[] args)
     {
         ArgumentNullException.ThrowIfNull(format);
         ArgumentNullException.ThrowIfNull(args);
-        Write(kind, string.Format(format, args), context);
+        Write(kind, string.Format(CultureInfo.InvariantCulture, format, args), context);
     }
 
     public static void Exception(Exception exception, EngineObject? context = null)

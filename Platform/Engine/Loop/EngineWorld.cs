@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Calvorinth.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class EngineWorld
     private int sceneLoadDepth;
     private long nextCreationOrder;
     private float fixedAccumulator;
+    private Thread frameThread = Thread.CurrentThread;
 
     public EngineWorld(float fixedStep = 0.02f)
     {
@@ -39,6 +42,20 @@ public sealed class EngineWorld
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// True on the thread that drives this world: the one that made it or, since then, the one that last
+    /// stepped or shut it down. Objects, scene loads and frame passes belong to that thread.
+    /// </summary>
+    public bool IsOnFrameThread => ReferenceEquals(Thread.CurrentThread, frameThread);
+
+    /// <summary>In a debug build, fails when <paramref name="operation"/> runs off the current world's frame thread.</summary>
+    [Conditional("DEBUG")]
+    public static void AssertFrameThread(string operation)
+    {
+        if (current is { } world && !world.IsOnFrameThread)
+            throw new InvalidOperationException($"{operation} belongs to the frame thread, not to thread {Environment.CurrentManagedThreadId}.");
+    }
+
     public EngineWorld MakeCurrent()
     {
         current = this;
@@ -57,6 +74,7 @@ public sealed class EngineWorld
     /// </summary>
     public void LoadScene(Action build)
     {
+        AssertFrameThread("Loading a scene");
         foreach (var obj in objects.Where(o => o.Parent is null && !o.KeptAcrossSceneLoads).ToArray())
             DestroyNow(obj);
         BuildDeferred(build);
@@ -65,6 +83,7 @@ public sealed class EngineWorld
     /// <summary>Runs <paramref name="build"/> with creation callbacks held back until it returns.</summary>
     public void BuildDeferred(Action build)
     {
+        AssertFrameThread("Building objects");
         sceneLoadDepth++;
         try
         {
@@ -80,6 +99,7 @@ public sealed class EngineWorld
     /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> unscaled seconds.</summary>
     public void Step(float frameSeconds)
     {
+        TakeOverFrameThread("A frame");
         var previous = current;
         current = this;
         InFrame = true;
@@ -102,6 +122,23 @@ public sealed class EngineWorld
             current = previous ?? this;
         }
     }
+
+    /// <summary>The thread that drives the world may change between frames (a host or a test moving on), never during one.</summary>
+    private void TakeOverFrameThread(string operation)
+    {
+        AssertNoFrameElsewhere(operation);
+        frameThread = Thread.CurrentThread;
+    }
+
+    [Conditional("DEBUG")]
+    private void AssertNoFrameElsewhere(string operation)
+    {
+        if (InFrame && !IsOnFrameThread)
+            throw new InvalidOperationException($"{operation} cannot start on thread {Environment.CurrentManagedThreadId} while another thread runs a frame.");
+    }
+
+    /// <summary>No world is current any more, as in a fresh process.</summary>
+    internal static void ForgetCurrent() => current = null;
 
     private void RunFixedSteps()
     {
@@ -126,6 +163,14 @@ public sealed class EngineWorld
             c.FirstFrameDone = true;
             Guard(c, () => c.OnFirstFrame());
         }
+    }
+
+    internal void JoinCurrentFrame(Component c)
+    {
+        if (c.IsDestroyed || c.FirstFrameDone || !c.Created || !c.IsActiveAndEnabled) return;
+        awaitingFirstFrame.Remove(c);
+        c.FirstFrameDone = true;
+        Guard(c, () => c.OnFirstFrame());
     }
 
     private enum Phase { FixedStep, Frame, Routines, AfterFrame, Gui }
@@ -295,6 +340,7 @@ public sealed class EngineWorld
     /// <summary>Destroys every object, kept ones included, as the app does when it quits.</summary>
     public void Shutdown()
     {
+        TakeOverFrameThread("A shutdown");
         foreach (var obj in objects.Where(o => o.Parent is null).ToArray()) DestroyNow(obj);
         if (ReferenceEquals(current, this)) current = null;
     }

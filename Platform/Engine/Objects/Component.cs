@@ -59,6 +59,13 @@ public abstract class Component : EngineObject
 
 
     /// <summary>
+    /// Takes part in the frame that is running from its next phase on, instead of from the next frame: the
+    /// first-frame callback runs now. For hosts made on first use in the middle of a frame, whose callers
+    /// expect them to act within that frame.
+    /// </summary>
+    protected void JoinCurrentFrame() => sceneObject?.World.JoinCurrentFrame(this);
+
+    /// <summary>
     /// Starts a routine that the world steps once per frame while this component lives.
     /// Its first step runs now.
     /// </summary>

@@ -27,12 +27,14 @@ public abstract class EngineObject
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? obj)
     {
+        EngineWorld.AssertFrameThread("Destroying an object");
         if (IsAlive(obj)) EngineWorld.Current.ScheduleDestroy(obj!);
     }
 
     /// <summary>Destroys the object now, running its destroyed callbacks before returning.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
+        EngineWorld.AssertFrameThread("Destroying an object");
         if (IsAlive(obj)) EngineWorld.Current.DestroyNow(obj!);
     }
 

@@ -47,6 +47,9 @@ public static class AppServices
 
     public static bool PointerDown { get; set; }
 
+    /// <summary>The characters typed during this frame, as the window reports them; empty without a window.</summary>
+    public static string TypedThisFrame { get; set; } = string.Empty;
+
     /// <summary>Set once <see cref="Quit"/> was called; the host ends its loop.</summary>
     public static bool QuitRequested { get; private set; }
 
@@ -80,6 +83,7 @@ public static class AppServices
         Device = DeviceInfo.OfThisMachine();
         PointerPosition = default;
         PointerDown = false;
+        TypedThisFrame = string.Empty;
         QuitRequested = false;
         Quitting = null;
     }
@@ -87,6 +91,7 @@ public static class AppServices
     private static string DefaultPlatform() =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "MacOS" : "Linux";
 
-    private static string DefaultPersistentDataPath() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Calvorinth");
+    /// <summary>The user's local data folder + "Calvorinth", used unless a host sets another.</summary>
+    public static string DefaultPersistentDataPath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Calvorinth");
 }

@@ -25,7 +25,11 @@ internal sealed class PackageCache : IDisposable
             throw new PackageException($"The cache folder '{Folder}' cannot be made: {e.Message}", e);
         }
         cacheLock = CacheLock.Acquire(Folder);
+        Accepted = new AcceptedManifest(Folder);
     }
+
+    /// <summary>The newest manifest this cache has accepted.</summary>
+    public AcceptedManifest Accepted { get; }
 
     public string Folder { get; }
 
@@ -57,7 +61,14 @@ internal sealed class PackageCache : IDisposable
             var name = Path.GetFileName(path);
             var bundleName = name.EndsWith(PartSuffix, StringComparison.Ordinal) ? name[..^PartSuffix.Length] : name;
             if (keep.Contains(bundleName)) continue;
-            File.Delete(path);
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new PackageException($"The cached file '{path}' cannot be removed: {e.Message}", e);
+            }
             removed++;
         }
         return removed;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages;
@@ -10,12 +9,11 @@ namespace Calvorinth.Packages;
 /// </summary>
 internal sealed class BundleFileDownload
 {
-    private const int BufferSize = 128 * 1024;
-
     private readonly ManifestBundle bundle;
     private readonly IReadOnlyList<string> hosts;
     private readonly PackageCache cache;
     private readonly DownloadLimits limits;
+    /// <summary>Told the bytes of this file held on disk now, whenever that changes; falls back to 0 when they are thrown away.</summary>
     private readonly Action<long> reportBytes;
 
     public BundleFileDownload(ManifestBundle bundle, IRemoteUrlProvider remote, PackageCache cache, DownloadLimits limits, Action<long> reportBytes)
@@ -49,10 +47,11 @@ internal sealed class BundleFileDownload
                 // A 200, a 416 or a range that starts elsewhere: the part cannot be trusted to line up, start over.
                 response.Dispose();
                 LocalFile.Delete(part);
+                reportBytes(0);
                 have = 0;
                 response = await RequestAsync(attempt, 0).ConfigureAwait(false);
             }
-            HttpTransport.ThrowOnFailureStatus(response, limits.Timeout);
+            ResponseStatus.ThrowOnFailure(response, limits.Timeout);
             if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
                 throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
@@ -87,33 +86,17 @@ internal sealed class BundleFileDownload
         using var check = new BundleCheck();
         if (have > 0) await check.AppendFileAsync(part, cancel).ConfigureAwait(false);
         reportBytes(have);
-        var buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
-        try
+        await using (var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false))
+        await using (var file = LocalFile.OpenForWrite(part, append: have > 0))
         {
-            await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-            await using (var file = LocalFile.OpenForWrite(part, append: have > 0))
-            {
-                while (check.Length < bundle.Size)
-                {
-                    int wanted = (int)Math.Min(BufferSize, bundle.Size - check.Length);
-                    int read = await attempt.ReadAsync(body, buffer.AsMemory(0, wanted)).ConfigureAwait(false);
-                    if (read == 0)
-                        throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the connection closed after {check.Length} of {bundle.Size} bytes");
-                    await LocalFile.WriteAsync(file, part, buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
-                    check.Append(buffer.AsSpan(0, read));
-                    reportBytes(check.Length);
-                }
-                await LocalFile.FlushAsync(file, part, cancel).ConfigureAwait(false);
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
+            await OverlappedReceive.RunAsync(buffer => attempt.ReadAsync(body, buffer), file, part, check, bundle.Size, reportBytes, attempt.Address).ConfigureAwait(false);
+            LocalFile.FlushToDisk(file, part);
         }
         var mismatch = check.Mismatch(bundle);
         if (mismatch is not null)
         {
             LocalFile.Delete(part);
+            reportBytes(0);
             throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the received file is corrupt ({mismatch})");
         }
         LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
@@ -129,6 +112,7 @@ internal sealed class BundleFileDownload
             return true;
         }
         LocalFile.Delete(part);
+        reportBytes(0);
         return false;
     }
 }

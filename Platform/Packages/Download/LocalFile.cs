@@ -33,11 +33,12 @@ internal static class LocalFile
         }
     }
 
-    public static async Task FlushAsync(FileStream file, string path, CancellationToken cancel)
+    /// <summary>Pushes the bytes through to the disk, so that a power loss after the rename cannot leave a hollow file under the final name.</summary>
+    public static void FlushToDisk(FileStream file, string path)
     {
         try
         {
-            await file.FlushAsync(cancel).ConfigureAwait(false);
+            file.Flush(flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -4,9 +4,11 @@ namespace Calvorinth.Packages;
 
 /// <summary>
 /// Fetches the bundles a package still lacks into its cache, a limited number of files at a time. Totals are
-/// known when it is made; <see cref="BeginDownload"/> starts it. Progress only ever rises, and is handed to
-/// <see cref="ProgressChanged"/> on the thread that polls the downloader (the main thread when it is yielded),
-/// at most once per poll; the last call before it reports done carries the totals.
+/// known when it is made; <see cref="BeginDownload"/> starts it. Progress counts the bytes held: finished files
+/// and parts a retry resumes. Bytes of a file thrown away (corrupt, or a server that would not resume) are taken
+/// off again, so the bar never shows what has to be fetched anew. It is handed to <see cref="ProgressChanged"/>
+/// on the thread that polls the downloader (the main thread when it is yielded), at most once per poll; the last
+/// call before it reports done carries the totals.
 /// </summary>
 public sealed class PackageDownloader : PackageOperation
 {
@@ -16,6 +18,8 @@ public sealed class PackageDownloader : PackageOperation
     private readonly DownloadLimits limits;
     private readonly string? refusal;
     private readonly CancellationTokenSource cancel = new();
+    private readonly object gate = new();
+    private bool ended;
     private long bytesDone;
     private int filesDone;
     private DownloadProgress? delivered;
@@ -47,20 +51,42 @@ public sealed class PackageDownloader : PackageOperation
     /// <summary>Starts the download; a second call does nothing. With nothing to fetch it succeeds at once.</summary>
     public void BeginDownload()
     {
-        if (Status != OperationStatus.None) return;
-        if (refusal is not null) Fail(refusal);
-        else if (bundles.Count == 0) Succeed();
-        else Run(DownloadAllAsync);
+        lock (gate)
+        {
+            if (Status != OperationStatus.None) return;
+            if (refusal is not null) Fail(refusal);
+            else if (bundles.Count == 0) Succeed();
+            else Run(DownloadAllAsync);
+        }
     }
 
-    /// <summary>Stops the download; files in flight keep their ".part" files for a later resume.</summary>
+    /// <summary>Stops the download; files in flight keep their ".part" files for a later resume. <see cref="PackageOperation.Finished"/> tells when they have let go.</summary>
     public void Cancel()
     {
-        if (Status == OperationStatus.None) Fail("The download was cancelled.");
-        cancel.Cancel();
+        lock (gate)
+        {
+            if (Status == OperationStatus.None) Fail("The download was cancelled.");
+            if (!ended) cancel.Cancel();
+        }
     }
 
     private async Task DownloadAllAsync()
+    {
+        try
+        {
+            await DownloadEveryFileAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            lock (gate)
+            {
+                ended = true;
+                cancel.Dispose();
+            }
+        }
+    }
+
+    private async Task DownloadEveryFileAsync()
     {
         int next = -1;
         Exception? firstFailure = null;
@@ -89,12 +115,10 @@ public sealed class PackageDownloader : PackageOperation
     private Task FetchAsync(ManifestBundle bundle)
     {
         long credited = 0;
-        void Report(long written)
+        void Report(long held)
         {
-            // A file that starts over must not pull the total back.
-            if (written <= credited) return;
-            Interlocked.Add(ref bytesDone, written - credited);
-            credited = written;
+            Interlocked.Add(ref bytesDone, held - credited);
+            credited = held;
         }
         return new BundleFileDownload(bundle, remote!, cache!, limits, Report).RunAsync(cancel.Token);
     }

@@ -11,5 +11,11 @@ public sealed record PackageManifest
 
     public required string Version { get; init; }
 
+    /// <summary>
+    /// The build's number, rising from build to build. A cache keeps the highest it has accepted per package and
+    /// refuses a lower one, so an older signed manifest cannot be slipped in to roll the package back.
+    /// </summary>
+    public long Sequence { get; init; }
+
     public IReadOnlyList<ManifestBundle> Bundles { get; init; } = [];
 }

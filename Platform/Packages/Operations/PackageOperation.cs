@@ -12,6 +12,7 @@ public class PackageOperation : IEnumerator, IPendingOperation
 {
     private volatile int status;
     private volatile string error = "";
+    private volatile Task work = Task.CompletedTask;
 
     internal PackageOperation() { }
 
@@ -52,15 +53,18 @@ public class PackageOperation : IEnumerator, IPendingOperation
         return op;
     }
 
-    /// <summary>Runs <paramref name="work"/> on the thread pool; an exception it raises becomes the error text.</summary>
-    internal void Run(Func<Task> work)
+    /// <summary>Completes once the work started by <see cref="Run"/> has ended, however it ended; at once when none was started.</summary>
+    internal Task Finished => work;
+
+    /// <summary>Runs <paramref name="body"/> on the thread pool; an exception it raises becomes the error text.</summary>
+    internal void Run(Func<Task> body)
     {
         status = (int)OperationStatus.Processing;
-        Task.Run(async () =>
+        work = Task.Run(async () =>
         {
             try
             {
-                await work().ConfigureAwait(false);
+                await body().ConfigureAwait(false);
                 if (Status == OperationStatus.Processing) Succeed();
             }
             catch (Exception e)

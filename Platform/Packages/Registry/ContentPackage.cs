@@ -15,6 +15,7 @@ public sealed class ContentPackage
     private const long MaxSignatureBytes = 4096;
 
     private readonly LoadedBundles loaded = new();
+    private readonly List<PackageDownloader> downloaders = new();
     private volatile PackageStorage? storage;
     private volatile ManifestIndex? active;
     private volatile int initializationStatus;
@@ -103,7 +104,9 @@ public sealed class ContentPackage
                 if (!TrustedKey.Verify(bytes, System.Text.Encoding.ASCII.GetString(signature)))
                     throw new PackageException($"The manifest of package '{Name}' version '{packageVersion}' has a bad signature: it was not signed by the trusted key, so it is not used.");
             }
-            active = new ManifestIndex(ManifestJson.Read(bytes, Name, packageVersion));
+            var manifest = ManifestJson.Read(bytes, Name, packageVersion);
+            store.Accept(manifest);
+            active = new ManifestIndex(manifest);
         });
         return op;
     }
@@ -128,7 +131,13 @@ public sealed class ContentPackage
         if (store is null || index is null)
             return new PackageDownloader(Name, [], null, null, limits, store is null ? reason : $"The package '{Name}' has no manifest yet; update it first.");
         var missing = select(index).Where(store.NeedsDownload).ToList();
-        return new PackageDownloader(Name, missing, store.Cache, store.Remote, limits);
+        var downloader = new PackageDownloader(Name, missing, store.Cache, store.Remote, limits);
+        lock (downloaders)
+        {
+            downloaders.RemoveAll(d => d.Finished.IsCompleted && d.Status != OperationStatus.None);
+            downloaders.Add(downloader);
+        }
+        return downloader;
     }
 
     /// <summary>The assets carrying <paramref name="tag"/>, in manifest order; empty before the first manifest update.</summary>
@@ -168,20 +177,31 @@ public sealed class ContentPackage
         return op;
     }
 
-    /// <summary>Unloads every bundle, lets go of the cache and returns the package to its uninitialised state.</summary>
+    /// <summary>
+    /// Cancels the package's downloads and waits for them to stop, then unloads every bundle, lets go of the
+    /// cache (and its lock) and returns the package to its uninitialised state.
+    /// </summary>
     public PackageOperation DestroyAsync()
     {
         var op = new PackageOperation();
-        op.Run(() =>
-        {
-            Destroy();
-            return Task.CompletedTask;
-        });
+        op.Run(DestroyCoreAsync);
         return op;
     }
 
-    internal void Destroy()
+    /// <summary>Destroys the package on the calling thread, for a shutdown that cannot wait for a frame.</summary>
+    internal void Destroy() => DestroyCoreAsync().GetAwaiter().GetResult();
+
+    private async Task DestroyCoreAsync()
     {
+        PackageDownloader[] running;
+        lock (downloaders)
+        {
+            running = downloaders.ToArray();
+            downloaders.Clear();
+        }
+        foreach (var downloader in running) downloader.Cancel();
+        // No file may be written into the cache once its lock is given up.
+        await Task.WhenAll(running.Select(d => d.Finished)).ConfigureAwait(false);
         loaded.UnloadAll();
         active = null;
         Interlocked.Exchange(ref storage, null)?.Dispose();

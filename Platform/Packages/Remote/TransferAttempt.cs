@@ -1,3 +1,5 @@
+using Calvorinth.Engine.Net;
+
 namespace Calvorinth.Packages;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class TransferAttempt : IDisposable
         silence.CancelAfter(silenceLimit);
         try
         {
-            return await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            return await SharedHttpClient.Instance.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!caller.IsCancellationRequested)
         {

@@ -28,6 +28,8 @@ internal sealed class HostStorage : PackageStorage
 
     public override IRemoteUrlProvider Remote => remote;
 
+    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest);
+
     public override bool NeedsDownload(ManifestBundle bundle) => BuiltInPath(bundle) is null && !cache.Has(bundle);
 
     public override async Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel)

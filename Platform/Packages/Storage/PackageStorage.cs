@@ -23,6 +23,9 @@ internal abstract class PackageStorage : IDisposable
 
     public virtual IRemoteUrlProvider? Remote => null;
 
+    /// <summary>Called with a manifest whose signature holds, before it becomes active: refuses one older than the cache has seen.</summary>
+    public virtual void Accept(PackageManifest manifest) { }
+
     /// <summary>True when the bundle has to be downloaded before it can be loaded.</summary>
     public virtual bool NeedsDownload(ManifestBundle bundle) => false;
 

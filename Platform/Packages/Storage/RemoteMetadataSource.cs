@@ -22,7 +22,7 @@ internal sealed class RemoteMetadataSource(IRemoteUrlProvider remote) : IMetadat
         using var request = new HttpRequestMessage(HttpMethod.Get, RemoteAddresses.Parse(url));
         using var attempt = new TransferAttempt(request.RequestUri!, timeout, timeout, cancel);
         using var response = await attempt.SendAsync(request).ConfigureAwait(false);
-        HttpTransport.ThrowOnFailureStatus(response, timeout);
+        ResponseStatus.ThrowOnFailure(response, timeout);
         return await attempt.ReadSmallBodyAsync(response, maxBytes).ConfigureAwait(false);
     }
 }

@@ -29,6 +29,8 @@ internal sealed class WebStorage : PackageStorage
         this.keepFetched = keepFetched;
     }
 
+    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest);
+
     public override async Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel)
     {
         if (!cache.Has(bundle))

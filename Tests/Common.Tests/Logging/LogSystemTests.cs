@@ -30,9 +30,9 @@ public class LogSystemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryForm))]
-    public void Each_form_writes_exactly_one_entry_of_its_kind(Action write, LogKind kind, string text)
+    public void Each_form_writes_exactly_one_entry_of_its_kind_in_the_same_form_under_any_culture(Action write, LogKind kind, string text)
     {
-        write();
+        using (new DecimalCommaCulture()) write();
 
         Assert.Equal(kind, Only.Kind);
         Assert.Equal(text, Only.Text);

@@ -1,3 +1,5 @@
+using Calvorinth.TestKit;
+
 namespace Calvorinth.Common.Tests.Logging;
 
 public class StringUtilsTests
@@ -29,6 +31,17 @@ public class StringUtilsTests
     public void Concat_joins_the_elements_in_order_and_skips_missing_ones(string?[] parts, string expected)
     {
         Assert.Equal(expected, StringUtils.Concat(parts));
+    }
+
+    [Theory]
+    [InlineData("{0:0.00}MB/", 1.5, "1.50MB/")]
+    [InlineData("{0}", 0.25f, "0.25")]
+    [InlineData("{0:N0} bytes", 1234567L, "1,234,567 bytes")]
+    public void Numbers_read_the_same_under_a_decimal_comma_culture(string format, object value, string expected)
+    {
+        using var culture = new DecimalCommaCulture();
+
+        Assert.Equal(expected, StringUtils.Format(format, value));
     }
 
     [Fact]

@@ -22,6 +22,16 @@ public class PlainSingletonTests
     }
 
     [Fact]
+    public void A_single_instance_is_made_with_its_type_before_Instance_is_read()
+    {
+        var own = new EagerSingeInstance();
+
+        Assert.Equal(2, EagerSingeInstance.Made);
+        Assert.NotSame(own, EagerSingeInstance.Instance);
+        Assert.Equal(2, EagerSingeInstance.Made);
+    }
+
+    [Fact]
     public void A_failing_constructor_reaches_the_reader_each_time()
     {
         Assert.Throws<InvalidOperationException>(() => FailingSingleton.Instance);

@@ -31,15 +31,16 @@ public sealed class ToastScene
 
     public SceneObject Toast => Assert.Single(Toasts);
 
-    private static SceneObject Template()
+    /// <summary>The toast template, or one without the part that <paramref name="missing"/> names ("no placement", "no image", "no label").</summary>
+    public static SceneObject Template(string missing = "")
     {
         var template = new SceneObject("Template");
         template.SetActive(false);
-        template.AddComponent<RectPlacement>().Size = new(600, 100);
-        template.AddComponent<ImageView>().Color = Background;
+        if (missing != "no placement") template.AddComponent<RectPlacement>().Size = new(600, 100);
+        if (missing != "no image") template.AddComponent<ImageView>().Color = Background;
         var text = new SceneObject("Text");
         text.SetParent(template);
-        text.AddComponent<TextLabel>().Color = UiColor.White.WithAlpha(0.5f);
+        if (missing != "no label") text.AddComponent<TextLabel>().Color = UiColor.White.WithAlpha(0.5f);
         return template;
     }
 }

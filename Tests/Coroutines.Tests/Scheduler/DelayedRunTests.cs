@@ -22,7 +22,7 @@ public sealed class DelayedRunTests : ShellTest
     {
         shell.Step(2);
         EngineTime.TimeScale = 0.5f;
-        shell.Scheduler.RunDelayed(0.25f, () => journal.Add($"called at {EngineTime.Time}"));
+        shell.Scheduler.RunDelayed(0.25f, () => journal.Add(FormattableString.Invariant($"called at {EngineTime.Time}")));
 
         shell.Step(10);
 

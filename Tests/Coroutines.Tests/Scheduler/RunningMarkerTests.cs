@@ -18,6 +18,24 @@ public sealed class RunningMarkerTests : ShellTest
     }
 
     [Fact]
+    public void After_a_nested_start_at_once_Resolve_acts_on_the_outer_coroutine_again()
+    {
+        Coroutine? inner = null;
+        IEnumerator Outer()
+        {
+            inner = shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Forever());
+            Coroutine.Resolve("outer result");
+            yield return null;
+        }
+        var outer = new Coroutine(shell.HolderObject, Outer()).Then(r => journal.Add($"outer then {r}"));
+
+        Assert.Null(shell.Scheduler.StartCoroutine(outer));
+
+        Assert.Equal(["outer then outer result"], journal.Entries);
+        Assert.Equal(CoroutineStates.Queued | CoroutineStates.Started, inner!.States);
+    }
+
+    [Fact]
     public void Resolve_on_another_thread_does_not_reach_the_coroutine_being_stepped_on_this_one()
     {
         IEnumerator ResolvesElsewhere()

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Calvorinth.Coroutines.Tests.Scheduler;
 
 public sealed class SlotOrderTests : ShellTest
@@ -17,6 +19,35 @@ public sealed class SlotOrderTests : ShellTest
         shell.Step(2);
 
         Assert.Equal(["A", "B", "High", "A", "B", "C", "Low"], journal.Entries);
+    }
+
+    public static TheoryData<(string Name, int Priority)[], string, string[]> Endings => new()
+    {
+        { [("A", 0), ("B", 0), ("C", 0)], "A", ["B", "C"] },
+        { [("High", 2), ("Mid1", 1), ("Mid2", 1), ("Mid3", 1), ("Low", 0)], "Mid2", ["High", "Mid1", "Mid3", "Low"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void When_a_coroutine_ends_the_others_keep_their_order((string Name, int Priority)[] started, string ending, string[] after)
+    {
+        foreach (var (name, priority) in started)
+        {
+            if (name == ending) shell.Scheduler.StartCoroutine(shell.HolderObject, EndsAtFirstStep(name), false, priority);
+            else Named.Start(shell, journal, name, priority);
+        }
+        shell.Step(2);
+        journal.Clear();
+
+        shell.Step();
+
+        Assert.Equal(after, journal.Entries);
+    }
+
+    private IEnumerator EndsAtFirstStep(string name)
+    {
+        journal.Add(name);
+        yield break;
     }
 
     [Fact]

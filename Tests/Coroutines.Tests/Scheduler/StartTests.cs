@@ -69,38 +69,29 @@ public sealed class StartTests : ShellTest
     }
 
     [Fact]
-    public void A_failure_that_escapes_a_slots_step_ends_that_pass_and_the_next_passes_work_around_the_gaps()
+    public void A_failure_that_escapes_a_slots_step_ends_only_that_coroutine_rejected_and_logged_once()
     {
         Named.Start(shell, journal, "before");
-        shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Counted(new Journal(), "ends", 0), false);
-        shell.Scheduler.StartCoroutine(shell.HolderObject, new FailingOnce(), false);
+        var broken = shell.Scheduler.StartCoroutine(shell.HolderObject, new Unreadable(), false)!
+            .Catch(e => journal.Add("catch " + e?.Message))
+            .Finally(journal.Note("finally"));
         Named.Start(shell, journal, "behind");
+        var poster = new Thread(() => Toolbox.Instance!.RunOnMainThread(journal.Note("posted")));
         shell.Step();
-        Named.Start(shell, journal, "new", priority: 1);
+        poster.Start();
+        poster.Join();
 
-        shell.Step();
-        Assert.Equal(["before"], journal.Entries);
+        shell.Step(3);
+
+        Assert.Equal(["before", "catch unreadable", "finally", "behind", "posted", "before", "behind", "before", "behind"], journal.Entries);
+        Assert.Equal(CoroutineStates.Queued | CoroutineStates.Started | CoroutineStates.Rejected | CoroutineStates.Finalized, broken.States);
         Assert.Equal(["System.InvalidOperationException: unreadable"], shell.Exceptions);
-
-        journal.Clear();
-        shell.Step(2);
-        Assert.Equal(["new", "before", "behind", "new", "before", "behind"], journal.Entries);
     }
 
-    /// <summary>An iterator whose current value cannot be read the first time, a failure the stepper does not absorb.</summary>
-    private sealed class FailingOnce : IEnumerator
+    /// <summary>An iterator whose current value can never be read, a failure the stepper does not absorb.</summary>
+    private sealed class Unreadable : IEnumerator
     {
-        private bool failed;
-
-        public object? Current
-        {
-            get
-            {
-                if (failed) return null;
-                failed = true;
-                throw new InvalidOperationException("unreadable");
-            }
-        }
+        public object? Current => throw new InvalidOperationException("unreadable");
 
         public bool MoveNext() => true;
 

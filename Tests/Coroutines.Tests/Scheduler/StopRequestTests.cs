@@ -77,6 +77,55 @@ public sealed class StopRequestTests : ShellTest
         Assert.True(slotted.States.HasFlag(CoroutineStates.Rejected) && queued.States.HasFlag(CoroutineStates.Rejected));
     }
 
+    [Theory]
+    [InlineData("by coroutine")]
+    [InlineData("by owner")]
+    public void A_request_that_matches_nothing_is_dropped_and_does_not_stop_a_later_start(string how)
+    {
+        var owner = new SceneObject("Owner");
+        var later = new Coroutine(owner, Named.Stepping(journal, "later"));
+        if (how == "by coroutine") shell.Scheduler.StopCoroutine(later);
+        else shell.Scheduler.StopCoroutinesOf(owner);
+        shell.Step();
+
+        shell.Scheduler.StartCoroutine(later, false);
+        shell.Step(3);
+
+        Assert.Equal(["later", "later"], journal.Entries);
+    }
+
+    [Fact]
+    public void A_stop_filed_by_a_Finally_of_a_stop_takes_effect_at_the_next_pass_for_a_slot_ahead()
+    {
+        var ahead = Named.Start(shell, journal, "ahead").Finally(journal.Note("ahead finally"));
+        var behind = Named.Start(shell, journal, "behind").Finally(() => shell.Scheduler.StopCoroutine(ahead));
+        shell.Step(2);
+        shell.Scheduler.StopCoroutine(behind);
+        journal.Clear();
+
+        shell.Step(2);
+
+        Assert.Equal(["ahead", "ahead finally"], journal.Entries);
+    }
+
+    [Fact]
+    public void A_stop_of_a_coroutine_started_at_once_after_the_intake_whose_child_waits_is_dropped()
+    {
+        Coroutine? parent = null;
+        var hook = FrameHook.Add();
+        hook.AfterUpdates = () =>
+        {
+            hook.AfterUpdates = null;
+            parent = shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Yielding(journal, Routines.Counted(new Journal(), "child", 1)));
+            shell.Scheduler.StopCoroutine(parent);
+        };
+
+        shell.Step(4);
+
+        Assert.Equal(["yields", "goes on"], journal.Entries);
+        Assert.False(parent!.States.HasFlag(CoroutineStates.Rejected));
+    }
+
     [Fact]
     public void Stopping_by_owner_misses_a_chain_whose_waiting_innermost_coroutine_has_another_owner()
     {
@@ -88,6 +137,26 @@ public sealed class StopRequestTests : ShellTest
         shell.Step(3);
 
         Assert.Equal(["yields", "goes on"], journal.Entries);
+    }
+
+    [Theory]
+    [InlineData("queued", "none")]
+    [InlineData("queued", "another destroyed object")]
+    [InlineData("in a slot", "another destroyed object")]
+    public void Stopping_by_an_absent_owner_matches_the_coroutines_whose_owner_is_destroyed(string where, string request)
+    {
+        var owner = new SceneObject("Owner");
+        var coroutine = shell.Scheduler.StartCoroutine(owner, Routines.Forever(), false)!.Catch(_ => journal.Add("catch"));
+        if (where == "in a slot") shell.Step(2);
+        EngineObject.DestroyImmediate(owner);
+        var other = new SceneObject("Other");
+        EngineObject.DestroyImmediate(other);
+
+        shell.Scheduler.StopCoroutinesOf(request == "none" ? null : other);
+        if (where == "in a slot") shell.Step();
+
+        Assert.Equal(["catch"], journal.Entries);
+        Assert.True(coroutine.States.HasFlag(CoroutineStates.Rejected));
     }
 
     [Fact]

@@ -63,6 +63,37 @@ public sealed class ThreadedRequestTests : ShellTest
         Assert.Empty(shell.Log.Entries);
     }
 
+    [Fact]
+    public void Stop_callbacks_that_call_back_into_the_scheduler_from_two_threads_at_once_do_not_deadlock()
+    {
+        using var workerInFinally = new ManualResetEventSlim();
+        using var frameInFinally = new ManualResetEventSlim();
+        var slotted = shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Forever())!;
+        shell.Step();
+        slotted.Finally(() =>
+        {
+            frameInFinally.Set();
+            workerInFinally.Wait(TimeSpan.FromSeconds(2));
+            shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Forever(), false);
+        });
+        var queued = shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Forever(), false)!.Finally(() =>
+        {
+            workerInFinally.Set();
+            frameInFinally.Wait(TimeSpan.FromSeconds(2));
+            shell.Scheduler.StopCoroutine(slotted);
+        });
+        shell.Scheduler.StopCoroutine(slotted);
+
+        var frame = new Thread(() => shell.Step()) { IsBackground = true };
+        var worker = new Thread(() => shell.Scheduler.StopCoroutine(queued)) { IsBackground = true };
+        frame.Start();
+        worker.Start();
+
+        Assert.True(frame.Join(TimeSpan.FromSeconds(10)), "The frame did not finish.");
+        Assert.True(worker.Join(TimeSpan.FromSeconds(10)), "The stop did not return.");
+        Assert.True(slotted.States.HasFlag(CoroutineStates.Finalized) && queued.States.HasFlag(CoroutineStates.Finalized));
+    }
+
     private static Thread[] Spawn(Action<int> work)
     {
         var threads = Enumerable.Range(0, Threads).Select(t => new Thread(() => work(t)) { IsBackground = true }).ToArray();

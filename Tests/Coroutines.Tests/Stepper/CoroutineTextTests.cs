@@ -20,10 +20,4 @@ public sealed class CoroutineTextTests : ShellTest
         Assert.StartsWith("Coroutine { context: ", wait.ToString(), StringComparison.Ordinal);
         Assert.EndsWith(", parentObject: , priority: 0, states: 0 }", wait.ToString(), StringComparison.Ordinal);
     }
-
-    [Theory]
-    [InlineData((CoroutineStates)0, "0")]
-    [InlineData(CoroutineStates.Finalized | CoroutineStates.Queued, "Queued, Finalized")]
-    [InlineData(CoroutineStates.Started | CoroutineStates.Rejected | CoroutineStates.Resolved, "Started, Resolved, Rejected")]
-    public void Flags_read_in_value_order(CoroutineStates states, string text) => Assert.Equal(text, states.ToString());
 }

@@ -54,6 +54,19 @@ public sealed class ErrorWalkTests : ShellTest
     }
 
     [Fact]
+    public void Once_a_Catch_returns_the_later_Catch_callbacks_of_that_coroutine_are_not_called()
+    {
+        var coroutine = new Coroutine(shell.HolderObject, Routines.Throwing(new InvalidOperationException("broke")))
+            .Catch(e => journal.Add("first " + e!.Message))
+            .Catch(e => journal.Add("second " + e?.Message));
+
+        coroutine.Restart();
+
+        Assert.Equal(["first broke"], journal.Entries);
+        Assert.Empty(shell.Exceptions);
+    }
+
+    [Fact]
     public void A_Then_that_raises_skips_the_later_Thens_and_fails_its_own_coroutine_first()
     {
         var coroutine = new Coroutine(shell.HolderObject, Routines.Counted(new Journal(), "c", 0))

@@ -18,6 +18,18 @@ public sealed class StopTests : ShellTest
         Assert.Same(shell.HolderObject, coroutine.ParentObject);
     }
 
+    [Theory]
+    [InlineData(CoroutineStates.Started)]
+    [InlineData(CoroutineStates.Queued | CoroutineStates.Started | CoroutineStates.Resolved)]
+    public void Stop_adds_Rejected_and_Finalized_and_takes_no_flag_away(CoroutineStates before)
+    {
+        var coroutine = new Coroutine(shell.HolderObject, Routines.Forever()) { States = before };
+
+        coroutine.Stop();
+
+        Assert.Equal(before | CoroutineStates.Rejected | CoroutineStates.Finalized, coroutine.States);
+    }
+
     [Fact]
     public void Stop_on_an_ended_coroutine_does_nothing()
     {

@@ -33,6 +33,20 @@ public sealed class WatcherTests : ShellTest
         Assert.Equal([$"resumed@{EngineTime.FrameCount}"], journal.Entries);
     }
 
+    [Theory]
+    [InlineData("yielded")]
+    [InlineData("a WaitAll member")]
+    public void A_coroutine_only_queued_so_far_is_watched_not_stepped_by_the_one_waiting_for_it(string how)
+    {
+        var queued = Named.Start(shell, journal, "queued");
+        object awaited = how == "yielded" ? queued : new WaitAll(new[] { queued });
+        shell.Scheduler.StartCoroutine(shell.HolderObject, Routines.Yielding(new Journal(), awaited));
+
+        shell.Step(3);
+
+        Assert.Equal(["queued", "queued"], journal.Entries);
+    }
+
     private IEnumerator Waiting(Coroutine other)
     {
         yield return other;

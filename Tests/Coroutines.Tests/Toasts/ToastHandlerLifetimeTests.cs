@@ -31,13 +31,29 @@ public sealed class ToastHandlerLifetimeTests : ShellTest
     }
 
     [Fact]
-    public void A_template_without_its_parts_is_refused_with_a_clear_error_and_leaves_no_toast()
+    public void A_handler_made_after_the_first_ones_object_was_destroyed_takes_its_place()
     {
-        scene.Handler.ToastPrefab = new SceneObject("Bare");
+        EngineObject.Destroy(scene.HandlerObject);
+        var next = new SceneObject("NextToasts").AddComponent<ToastHandler>();
+
+        Assert.False(next.SceneObject.IsDestroyed);
+        Assert.Same(next, ToastHandler.Instance);
+    }
+
+    [Theory]
+    [InlineData("no template")]
+    [InlineData("no placement")]
+    [InlineData("no image")]
+    [InlineData("no label")]
+    public void A_template_without_its_parts_is_refused_with_a_clear_error_and_the_toast_on_screen_stays(string fault)
+    {
+        scene.Handler.ShowToast("shown");
+        var shown = scene.Toast;
+        scene.Handler.ToastPrefab = fault == "no template" ? null : ToastScene.Template(fault);
 
         var error = Assert.Throws<InvalidOperationException>(() => scene.Handler.ShowToast("x"));
 
         Assert.Contains("template", error.Message, StringComparison.Ordinal);
-        Assert.Empty(scene.Toasts);
+        Assert.Same(shown, scene.Toast);
     }
 }

@@ -66,6 +66,21 @@ public sealed class ToastTimelineTests : ShellTest
         Assert.Empty(shell.Exceptions);
     }
 
+    [Fact]
+    public void Toasts_shown_one_after_another_within_a_frame_leave_only_the_last_one()
+    {
+        var hook = FrameHook.Add();
+        hook.DuringUpdates = () =>
+        {
+            foreach (var text in new[] { "first", "second", "third" }) scene.Handler.ShowToast(text);
+            hook.DuringUpdates = null;
+        };
+
+        shell.Step();
+
+        Assert.Equal("third", scene.Toast.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
     private static void AssertAlphas(float background, float label, ImageView image, TextLabel text)
     {
         Assert.Equal(background, image.Alpha, Precision);

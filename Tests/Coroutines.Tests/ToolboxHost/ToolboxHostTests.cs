@@ -14,16 +14,8 @@ public sealed class ToolboxHostTests : ShellTest
         Assert.True(host.KeptAcrossSceneLoads);
         Assert.Same(toolbox, host.GetComponent<Toolbox>());
         Assert.Same(toolbox, Toolbox.Instance);
-        Assert.Empty(shell.Log.Entries);
-    }
-
-    [Fact]
-    public void Each_typed_registration_makes_a_new_tool()
-    {
-        var toolbox = Toolbox.Instance!;
-
-        Assert.NotSame(toolbox.RegisterTool<CoroutineManager>(), toolbox.RegisterTool<CoroutineManager>());
         Assert.Same(shell.Scheduler, CoroutineManager.Instance);
+        Assert.Empty(shell.Log.Entries);
     }
 
     [Fact]

@@ -27,9 +27,9 @@ public sealed class TimeWaitTests : ShellTest
         {
             yield return null;
             yield return null;
-            journal.Add($"waits from {EngineTime.Time}");
+            journal.Add(FormattableString.Invariant($"waits from {EngineTime.Time}"));
             yield return wait;
-            journal.Add($"goes on at {EngineTime.Time}");
+            journal.Add(FormattableString.Invariant($"goes on at {EngineTime.Time}"));
         }
         shell.Scheduler.StartCoroutine(shell.HolderObject, Later());
 

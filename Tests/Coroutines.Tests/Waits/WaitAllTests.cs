@@ -86,8 +86,9 @@ public sealed class WaitAllTests : ShellTest
         var owner = new SceneObject("Owner");
         var ownerless = new Coroutine(Routines.Forever()) { ParentObject = null };
         var owned = new Coroutine(owner, Routines.Forever());
+        var ownedLater = new Coroutine(new SceneObject("LaterOwner"), Routines.Forever());
 
-        var wait = new WaitAll(new Coroutine?[] { null, ownerless, owned });
+        var wait = new WaitAll(new Coroutine?[] { null, ownerless, owned, ownedLater });
         wait.Restart();
 
         Assert.Same(owner, wait.ParentObject);

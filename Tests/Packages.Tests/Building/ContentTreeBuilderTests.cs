@@ -83,6 +83,84 @@ public sealed class ContentTreeBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Each_build_numbers_its_manifests_above_every_number_published_before()
+    {
+        var options = Options();
+        new ContentTreeBuilder(options, lines.Add).Run();
+        var songs = Path.Combine(options.OutputFolder, "Android", "Songs");
+        long first = PublishedPackage.Read(songs, "Songs")!.Manifest.Sequence;
+        // A build from the future, as a clock set back would leave it: the next build must still go above it.
+        var published = PublishedPackage.Read(songs, "Songs")!;
+        File.Delete(Path.Combine(songs, PackageFileNames.VersionFile("Songs")));
+        new SourcePackage(Path.Combine(root, "other")).Bundle("x", "Ondrel").Build().WithSequence(first + 1000).WriteTo(songs, null);
+
+        new ContentTreeBuilder(options, lines.Add).Run();
+
+        Assert.True(first >= DateTimeOffset.UtcNow.AddMinutes(-5).ToUnixTimeSeconds(), $"sequence {first}");
+        Assert.Equal(first + 1001, PublishedPackage.Read(songs, "Songs")!.Manifest.Sequence);
+        Assert.Equal(published.Version, PublishedPackage.Read(songs, "Songs")!.Version);
+    }
+
+    [Fact]
+    public void A_tree_whose_signature_does_not_verify_with_the_published_key_fails_the_build()
+    {
+        var options = Options();
+        new ContentTreeBuilder(options, lines.Add).Run();
+        using var stranger = ManifestKeys.CreatePair();
+        File.WriteAllText(options.PublicKeyFile!, ManifestKeys.ExportPublicKey(stranger));
+        var songs = Path.Combine(options.OutputFolder, "Android", "Songs");
+
+        var error = Assert.Throws<ContentBuildException>(() => PublishedSignatures.Check([("Songs", songs)], options.PublicKeyFile, stranger));
+        Assert.Contains("does not verify with the published public key", error.Message);
+    }
+
+    [Fact]
+    public async Task Builds_run_at_the_same_time_take_turns_agree_on_one_key_and_leave_a_tree_the_app_accepts()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            var options = Options() with
+            {
+                SigningKeyFile = Path.Combine(root, $"keys{round}", "dev.private.pem"),
+                PublicKeyFile = Path.Combine(root, $"keys{round}", "dev.public.txt"),
+                OutputFolder = Path.Combine(root, $"tree{round}"),
+            };
+            var builds = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+            {
+                try
+                {
+                    new ContentTreeBuilder(options, _ => { }).Run();
+                    return null;
+                }
+                catch (ContentBuildException e)
+                {
+                    return e;
+                }
+            })).ToArray();
+            await Task.WhenAll(builds);
+
+            Assert.True(builds.All(b => b.Result is null), string.Join(" | ", builds.Select(b => b.Result?.Message)));
+            using var trusted = ManifestKeys.ParsePublicKey(File.ReadAllText(options.PublicKeyFile!));
+            using var used = ManifestKeys.ReadPrivateKeyFile(options.SigningKeyFile);
+            Assert.Equal(ManifestKeys.ExportPublicKey(used), ManifestKeys.ExportPublicKey(trusted));
+            foreach (var songs in new[] { "", "Songs_Vantor", "Songs_Vantor_Dev" })
+                Read(Path.Combine(options.OutputFolder, songs, "Android", "Songs"), "Songs", trusted);
+            Read(Path.Combine(options.BuiltInFolder!, "AppContent"), "AppContent", trusted);
+        }
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_development_key_is_made_readable_by_its_owner_only()
+    {
+        var options = Options();
+        new ContentTreeBuilder(options, lines.Add).Run();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(options.SigningKeyFile));
+        Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(options.SigningKeyFile)!, "*.tmp"));
+    }
+
+    [Fact]
     public void A_missing_signing_key_fails_unless_a_development_key_is_asked_for()
     {
         var options = Options() with { CreateKeyIfMissing = false };
@@ -93,12 +171,24 @@ public sealed class ContentTreeBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--out", "x" }, "--signing-key is required")]
+    [InlineData(new[] { "--out", "x" }, "Option '--signing-key' is required.")]
     [InlineData(new[] { "--out", "x", "--signing-key", "k", "--bundle-key", "300" }, "takes a byte")]
-    [InlineData(new[] { "--what" }, "Unknown option")]
+    [InlineData(new[] { "--what" }, "Unrecognized command or argument '--what'.")]
     public void Command_line_mistakes_are_explained(string[] args, string reason)
     {
-        var error = Assert.Throws<ArgumentException>(() => BuilderCommandLine.Parse(args));
+        var error = Assert.ThrowsAny<Calvorinth.CommandLineStyle.UsageError>(() => new BuilderCommandLine().Parse(args));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], (byte)0x5A)]
+    [InlineData(new[] { "--bundle-key", "0x1f" }, (byte)31)]
+    [InlineData(new[] { "--bundle-key", "200" }, (byte)200)]
+    [InlineData(new[] { "--bundle-key", "7", "--plain" }, null)]
+    public void The_bundle_key_is_read_in_decimal_or_hex_and_plain_builds_have_none(string[] keyArgs, byte? key)
+    {
+        var options = new BuilderCommandLine().Parse(["--out", "x", "--signing-key", "k", .. keyArgs]);
+        Assert.Equal(key, options.BundleKey);
+        Assert.Equal("Content", options.ContentFolder);
     }
 }

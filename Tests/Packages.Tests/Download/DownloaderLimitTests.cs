@@ -28,7 +28,24 @@ public class DownloaderLimitTests
     }
 
     [Fact]
-    public async Task Progress_only_rises_and_ends_at_the_totals_even_when_files_start_over()
+    public async Task Asking_for_more_files_at_a_time_than_are_useful_times_out_none_that_the_server_never_saw()
+    {
+        await using var served = await ServedPackage.StartAsync(s =>
+        {
+            for (int i = 0; i < 100; i++) s.Bundle($"b{i}", "Ondrel", bytesEach: 2000, seed: i);
+        });
+        // Each answer takes most of the time-out: a request whose clock ran while it waited unsent would fail.
+        served.Server.Faults.Add("*.bundle", Fault.DelayBeforeAnswer(TimeSpan.FromMilliseconds(700)), int.MaxValue);
+        var package = served.Ready();
+
+        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 200, 0, 1).Begun());
+
+        Assert.Equal(100, downloader.CurrentDownloadCount);
+        Assert.Equal(100, BundleRequests(served));
+    }
+
+    [Fact]
+    public async Task Progress_never_passes_the_totals_and_ends_at_them_even_when_files_start_over()
     {
         await using var served = await ServedPackage.StartAsync(s =>
         {
@@ -46,15 +63,35 @@ public class DownloaderLimitTests
         Wait.Succeeded(downloader);
 
         Assert.NotEmpty(seen);
+        Assert.All(seen, p => Assert.InRange(p.CurrentDownloadBytes, 0, downloader.TotalDownloadBytes));
         for (int i = 1; i < seen.Count; i++)
-        {
-            Assert.True(seen[i].CurrentDownloadBytes >= seen[i - 1].CurrentDownloadBytes, "bytes fell back");
             Assert.True(seen[i].CurrentDownloadCount >= seen[i - 1].CurrentDownloadCount, "files fell back");
-        }
         var last = seen[^1];
         Assert.Equal((downloader.TotalDownloadCount, downloader.TotalDownloadBytes), (last.CurrentDownloadCount, last.CurrentDownloadBytes));
         Assert.Equal(1f, last.Progress);
         Assert.Equal(6, downloader.TotalDownloadCount);
+    }
+
+    [Fact]
+    public async Task The_bytes_of_a_corrupt_file_are_taken_off_the_progress_while_it_is_fetched_again()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: 200_000));
+        var path = served.PathOf("main", served.Bundle("ondrel"));
+        served.Server.Faults.Add(path, Fault.CorruptedByte());
+        served.Server.Faults.Add(path, Fault.StallMidBody(TimeSpan.FromSeconds(30), atByte: 1000));
+        served.Remote.Fallback = served.Remote.Main;
+        var package = served.Ready();
+
+        var downloader = package.CreateDownloader("Ondrel", 1, 3, 60);
+        downloader.BeginDownload();
+        Wait.Until(() => served.Server.Requests.CountOf(path) == 2);
+        Thread.Sleep(300);
+
+        // The second attempt holds its first 1000 bytes; the corrupt first attempt's bytes no longer count.
+        Assert.Equal(1000, downloader.CurrentDownloadBytes);
+        Assert.True(downloader.CurrentDownloadBytes < downloader.TotalDownloadBytes);
+        downloader.Cancel();
+        Wait.For(downloader);
     }
 
     [Fact]

@@ -72,4 +72,56 @@ public class ManifestUpdateTests
         Assert.Equal(OperationStatus.Failed, request.Status);
         Assert.Contains("not a plain name", request.Error);
     }
+
+    public static TheoryData<long, string?> LaterManifests => new()
+    {
+        { 4, "an older manifest is refused" },
+        { 5, "a second manifest with the same sequence is refused" },
+        { 6, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterManifests))]
+    public async Task A_signed_manifest_numbered_below_or_at_the_one_accepted_before_is_refused(long sequence, string? refusal)
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var accepted = served.Rebuilt(seed: 10, sequence: 5);
+        var later = served.Rebuilt(seed: 20, sequence: sequence);
+        served.Publish(accepted);
+        served.Publish(later);
+        var package = served.Initialize();
+        Wait.Succeeded(package.UpdateManifestAsync(accepted.Version));
+
+        var update = Wait.For(package.UpdateManifestAsync(later.Version));
+
+        if (refusal is null)
+        {
+            Assert.Equal(OperationStatus.Succeed, update.Status);
+            Assert.Equal(later.Version, package.ActiveVersion);
+            return;
+        }
+        Assert.Equal(OperationStatus.Failed, update.Status);
+        Assert.Contains(refusal, update.Error);
+        Assert.Equal(accepted.Version, package.ActiveVersion);
+    }
+
+    [Fact]
+    public async Task The_highest_accepted_sequence_outlives_the_process_and_the_same_version_stays_welcome()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var older = served.Rebuilt(seed: 10, sequence: 3);
+        var newer = served.Rebuilt(seed: 20, sequence: 8);
+        served.Publish(older);
+        served.Publish(newer);
+        var package = served.Initialize();
+        Wait.Succeeded(package.UpdateManifestAsync(newer.Version));
+        Wait.Succeeded(package.DestroyAsync());
+        Assert.True(PackageRegistry.RemovePackage(package));
+
+        var again = served.Initialize();
+        Wait.Succeeded(again.UpdateManifestAsync(newer.Version));
+        var rollback = Wait.For(again.UpdateManifestAsync(older.Version));
+
+        Assert.Contains("has sequence 3, below the 8", rollback.Error);
+    }
 }

@@ -54,6 +54,16 @@ public sealed class ServedPackage : IAsyncDisposable
         return new ServedPackage(host, server, built, key);
     }
 
+    /// <summary>Publishes <paramref name="built"/>, signed by the trusted key, on both sides in place of what they served.</summary>
+    public void Publish(BuiltPackage built)
+    {
+        foreach (var side in new[] { "main", "fallback" }) built.WriteTo(Path.Combine(Server.RootFolder, side, built.Package), Key);
+    }
+
+    /// <summary>Another build of this package: one bundle of other content, under <paramref name="sequence"/>.</summary>
+    public BuiltPackage Rebuilt(int seed, long sequence) =>
+        new SourcePackage(Path.Combine(Host.DataFolder, "sources", "rebuilt" + seed), Name).Bundle("ondrel", "Ondrel", seed: seed).Build().WithSequence(sequence);
+
     public string Address(string side) => Server.AddressOf($"{side}/{Name}").ToString().TrimEnd('/');
 
     /// <summary>The request path of a bundle file on one side, as the server's counters and fault patterns see it.</summary>

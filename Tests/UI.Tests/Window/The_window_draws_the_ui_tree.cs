@@ -30,11 +30,9 @@ public sealed class The_window_draws_the_ui_tree : IDisposable
             Assert.True(ScreenshotPixels.Near(shot[x, middle], WindowScene.TrackColor), $"Empty part at x {x} is {shot[x, middle]}.");
     }
 
-    [WindowFact]
+    [SilentWindowFact]
     public void Without_a_sound_device_sounds_play_silently_after_a_single_warning()
     {
-        if (SoundHardware.MayBePresent()) return;
-
         var errors = RunWindowScene("--frames", "3");
 
         Assert.Single(errors.Split('\n'), line => line.Contains("No sound device"));

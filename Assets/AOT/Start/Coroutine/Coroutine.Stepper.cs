@@ -63,6 +63,17 @@ public partial class Coroutine
         States |= CoroutineStates.Finalized;
     }
 
+    /// <summary>
+    /// Ends the coroutine after a failure that left its step: its Catch callbacks get <paramref name="failure"/>,
+    /// then Finally runs, as for a stop. The caller has logged the failure.
+    /// </summary>
+    internal void EndAfterEscapedFailure(Exception failure)
+    {
+        if (Has(CoroutineStates.Finalized)) return;
+        error = failure;
+        Stop();
+    }
+
     /// <summary>What a yielded value runs as: none means wait a frame.</summary>
     private static Coroutine? ChildFor(object? yielded)
     {

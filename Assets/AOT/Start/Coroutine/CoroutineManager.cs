@@ -17,6 +17,10 @@ public partial class CoroutineManager : ITool
     private readonly List<Coroutine?> stopWaitQueue = new();
     private readonly List<EngineObject?> stopByParentWaitQueue = new();
 
+    // The step pass's own copies of the requests it applies; main thread only, reused every frame.
+    private readonly List<Coroutine?> stopsInHand = new();
+    private readonly List<EngineObject?> ownerStopsInHand = new();
+
     /// <summary>
     /// The scheduler, made on first use (on the main thread) and driven by the tool box's per-frame events.
     /// Fails once the tool box is gone, as the app quits.
@@ -59,50 +63,73 @@ public partial class CoroutineManager : ITool
             return null;
         }
         coroutine.States |= CoroutineStates.Queued;
-        var waiting = coroutine;
-        if (startImmediately)
-        {
-            waiting = coroutine.Restart();
-            if (waiting is null) return null;
-        }
+        var waiting = startImmediately ? FirstStep(coroutine) : coroutine;
+        if (waiting is null) return null;
         lock (waitQueue) waitQueue.Add(waiting);
         return coroutine;
+    }
+
+    /// <summary>Runs the first step now; started from inside another coroutine's step, that coroutine is the running one again afterwards.</summary>
+    private static Coroutine? FirstStep(Coroutine coroutine)
+    {
+        var outer = Coroutine.runningCoroutine;
+        try
+        {
+            return coroutine.Restart();
+        }
+        finally
+        {
+            if (outer is not null) Coroutine.runningCoroutine = outer;
+        }
     }
 
     /// <summary>
     /// Stops <paramref name="coroutine"/> now when it still waits for intake; otherwise the next step pass stops
     /// the innermost coroutine of every slot whose chain it belongs to.
     /// </summary>
+    /// <remarks>
+    /// The queue is searched for the coroutine itself. One whose first step, run at once after this frame's
+    /// intake pass, left a child waiting is queued as that child and is in no slot at the next step pass,
+    /// so the request matches nothing there and is dropped: that coroutine runs on.
+    /// </remarks>
     public void StopCoroutine(Coroutine? coroutine)
     {
+        bool queued;
         lock (waitQueue)
         {
             int at = waitQueue.LastIndexOf(coroutine!);
-            if (at >= 0)
-            {
-                // Removed before its callbacks run, which may start or stop coroutines in turn.
-                waitQueue.RemoveAt(at);
-                coroutine!.Stop();
-                return;
-            }
+            queued = at >= 0;
+            if (queued) waitQueue.RemoveAt(at);
+        }
+        // Callbacks run with no lock held: they may start or stop coroutines while another thread waits for a lock.
+        if (queued)
+        {
+            coroutine!.Stop();
+            return;
         }
         lock (stopWaitQueue) stopWaitQueue.Add(coroutine);
     }
 
     /// <summary>Stops the queued coroutines of <paramref name="parentObject"/> now and, at the next step pass, every slot it owns.</summary>
+    /// <remarks>
+    /// A slot is matched by the owner of the coroutine it holds, its chain's innermost waiting one. A chain whose
+    /// waiting child has another owner is missed, and the request is dropped after that pass.
+    /// </remarks>
     public void StopCoroutinesOf(EngineObject? parentObject)
     {
+        List<Coroutine>? stopped = null;
         lock (waitQueue)
         {
             for (int i = waitQueue.Count - 1; i >= 0; i--)
             {
-                if (i >= waitQueue.Count) continue;
                 var queued = waitQueue[i];
                 if (queued.ParentObject != parentObject) continue;
                 waitQueue.RemoveAt(i);
-                queued.Stop();
+                (stopped ??= new List<Coroutine>()).Add(queued);
             }
         }
+        if (stopped is not null)
+            foreach (var queued in stopped) queued.Stop();
         lock (stopByParentWaitQueue) stopByParentWaitQueue.Add(parentObject);
     }
 
@@ -112,6 +139,7 @@ public partial class CoroutineManager : ITool
     /// </summary>
     public void StopAll(bool finalize = true)
     {
+        EngineWorld.AssertFrameThread("Stopping all coroutines");
         _ = finalize;
         coroutines = new Coroutine?[InitialSize];
         lock (waitQueue) waitQueue.Clear();

@@ -89,7 +89,9 @@ public sealed class Toolbox : Component
         isQuitting = false;
     }
 
-    protected override void OnCreated() => mainThread = Thread.CurrentThread;
+    // Made in the middle of a frame (the launch's first coroutine is started from a start routine), the
+    // tool box still raises its events in that frame, so what was started in it is stepped in the next one.
+    protected override void OnCreated() => JoinCurrentFrame();
 
     protected override void OnFrame() => Volatile.Read(ref updated)?.Invoke();
 
@@ -113,6 +115,8 @@ public sealed class Toolbox : Component
         var host = new SceneObject("Toolbox") { HideFlags = Hidden };
         host.KeepAcrossSceneLoads();
         instance = (Toolbox)host.AddComponent(typeof(Toolbox));
+        // Recorded here rather than when the component is created, which a scene build defers until it ends.
+        instance.mainThread = Thread.CurrentThread;
         return instance;
     }
 }

@@ -1,3 +1,5 @@
+using Calvorinth.Engine;
+
 /// <summary>
 /// The process-wide bus of numbered events, each with one untyped argument. Queued and delayed
 /// events wait until the module loop calls <see cref="LateUpdate"/>; immediate ones run inside the raising call.
@@ -47,6 +49,7 @@ public partial class EventMgr : GameModule<EventMgr>
     /// </summary>
     public override void LateUpdate(float deltaTime)
     {
+        EngineWorld.AssertFrameThread("Delivering queued events");
         while (eventQueue.Count > 0)
         {
             var item = eventQueue.Dequeue();

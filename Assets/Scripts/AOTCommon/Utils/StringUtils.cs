@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Text;
 
 /// <summary>
 /// Text building through one shared builder, so a call allocates only the text it returns.
-/// Main thread only and not re-entrant: every call empties the builder first.
+/// Main thread only and not re-entrant: every call empties the builder first. Numbers are written in the
+/// invariant culture, so the shell's texts read the same on every device.
 /// </summary>
 public static class StringUtils
 {
@@ -15,7 +17,7 @@ public static class StringUtils
     public static string Format(string format, params object?[] objs)
     {
         _sb.Clear();
-        _sb.AppendFormat(format, objs);
+        _sb.AppendFormat(CultureInfo.InvariantCulture, format, objs);
         return _sb.ToString();
     }
 

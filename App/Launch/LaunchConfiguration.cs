@@ -1,0 +1,39 @@
+using Calvorinth.Packages;
+
+namespace Calvorinth.App;
+
+/// <summary>
+/// Hands the settings to the launch: the compiled-in launch settings, the package system's trusted key, and
+/// checks that what the app was built with fits them. Runs before the start-up scene is built, since the
+/// package manager reads the launch settings for its initial values.
+/// </summary>
+public static class LaunchConfiguration
+{
+    /// <summary>Applies <paramref name="settings"/>; a key that cannot work stops the start with a <see cref="SettingsError"/>.</summary>
+    public static void Apply(AppSettings settings)
+    {
+        if (!Enum.IsDefined(settings.PlayMode))
+            throw new SettingsError($"PlayMode {settings.PlayMode} is not a play mode: give one of {string.Join(", ", Enum.GetNames<PackagePlayMode>())}.");
+        byte bundleKey = BundleKeyOf(settings);
+        if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), bundleKey);
+        PackageSettings.TrustedManifestKey = TrustedManifestKeySource.Resolve(settings.TrustedManifestKey, AppContext.BaseDirectory);
+
+        LaunchSettings.BundleKey = bundleKey;
+        LaunchSettings.ProductionSongsHost = OrVersionHost(settings.ProductionSongsHost, settings);
+        LaunchSettings.DevelopmentBucket = OrVersionHost(settings.DevelopmentSongsHost, settings);
+        LaunchSettings.ProductionSongsHostName = settings.ProductionSongsHostName;
+        LaunchSettings.LocalBackendUrl = settings.LocalBackendUrl;
+        LaunchSettings.TestBackendUrl = settings.TestBackendUrl;
+        LaunchSettings.ProductionBackendUrl = settings.ProductionBackendUrl;
+        LaunchSettings.OtherBackendUrl = settings.OtherBackendUrl;
+        LaunchSettings.TestLoaderStorage = settings.TestLoaderStorage;
+    }
+
+    // The content build writes the songs bases into the same tree as the version document.
+    private static string OrVersionHost(string songsHost, AppSettings settings) => songsHost.Length > 0 ? songsHost : settings.VersionHost;
+
+    private static byte BundleKeyOf(AppSettings settings) =>
+        settings.BundleKey is >= byte.MinValue and <= byte.MaxValue
+            ? (byte)settings.BundleKey
+            : throw new SettingsError($"BundleKey {settings.BundleKey} is not a byte: give a value from 0 to 255.");
+}

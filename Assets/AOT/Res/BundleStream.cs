@@ -1,0 +1,48 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+/// <summary>
+/// A file stream over a scrambled bundle file: every byte was combined with <see cref="KEY"/> by exclusive-or,
+/// independent of its position, so reads unscramble in place and the stream may be read from any offset.
+/// </summary>
+public class BundleStream : FileStream
+{
+    public BundleStream(string path, FileMode mode, FileAccess access, FileShare share) : base(path, mode, access, share) { }
+
+    public BundleStream(string path, FileMode mode) : base(path, mode) { }
+
+    /// <summary>The scrambling key: a build setting shared with the content builder.</summary>
+    public static byte KEY => LaunchSettings.BundleKey;
+
+    public override int Read(byte[] array, int offset, int count)
+    {
+        int read = base.Read(array, offset, count);
+        Unscramble(array.AsSpan(offset, read), KEY);
+        return read;
+    }
+
+    /// <summary>Combines every byte of <paramref name="bytes"/> with <paramref name="key"/> by exclusive-or, in place, in one pass.</summary>
+    internal static void Unscramble(Span<byte> bytes, byte key)
+    {
+        ref byte start = ref MemoryMarshal.GetReference(bytes);
+        nuint length = (nuint)bytes.Length;
+        nuint i = 0;
+        if (Vector.IsHardwareAccelerated && length >= (nuint)Vector<byte>.Count)
+        {
+            var keys = new Vector<byte>(key);
+            nuint width = (nuint)Vector<byte>.Count;
+            // Four vectors per round keep the loads and stores in flight.
+            for (; i + 4 * width <= length; i += 4 * width)
+            {
+                (Vector.LoadUnsafe(ref start, i) ^ keys).StoreUnsafe(ref start, i);
+                (Vector.LoadUnsafe(ref start, i + width) ^ keys).StoreUnsafe(ref start, i + width);
+                (Vector.LoadUnsafe(ref start, i + 2 * width) ^ keys).StoreUnsafe(ref start, i + 2 * width);
+                (Vector.LoadUnsafe(ref start, i + 3 * width) ^ keys).StoreUnsafe(ref start, i + 3 * width);
+            }
+            for (; i + width <= length; i += width)
+                (Vector.LoadUnsafe(ref start, i) ^ keys).StoreUnsafe(ref start, i);
+        }
+        for (; i < length; i++) Unsafe.Add(ref start, i) ^= key;
+    }
+}

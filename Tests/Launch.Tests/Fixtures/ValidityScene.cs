@@ -1,0 +1,42 @@
+using Calvorinth.Packages;
+
+namespace Calvorinth.Launch.Tests;
+
+/// <summary>
+/// The start-up scene without its start-up script, with a version document handed to the package manager
+/// as a finished check leaves it. The version host cannot be reached, so a launch that goes on stops at its
+/// first request.
+/// </summary>
+public sealed class ValidityScene : IDisposable
+{
+    public const string UnreachableHost = "http://127.0.0.1:1";
+
+    public ValidityScene(PackageManager.AppJsonData[] entries, string versionHost = UnreachableHost, string productionSongsHostName = "songs.calvorinth.app")
+    {
+        Launch = new LaunchHost(LaunchHost.SettingsFor(versionHost) with { ProductionSongsHostName = productionSongsHostName }, withStartUp: false);
+        Manager.AppPackages = new PackageManager.AppJsonDatas { Packages = entries };
+    }
+
+    public LaunchHost Launch { get; }
+
+    public PackageManager Manager => Launch.Manager;
+
+    public PatchWindow Window => Launch.Window;
+
+    /// <summary>True once the validity step asked for the app content.</summary>
+    public bool AppContentRequested => Launch.LoggedStartingWith("LoadPackage: 请求加载包 AppContent");
+
+    public static PackageManager.AppJsonData Entry(string? app = "V" + VersionDocuments.InstalledVersion, string? appUrl = VersionDocuments.ReleaseUrl,
+        string? notice = "", int noticeType = 0, int noticeId = 0, bool prodSong = false, string? contentVersion = "V4.5.6") => new()
+        {
+            AppContent = contentVersion,
+            App = app,
+            AppUrl = appUrl,
+            NoticeContent = notice,
+            NoticeType = (PackageManager.EnumNoticeType)noticeType,
+            NoticeID = noticeId,
+            AppProdSong = prodSong,
+        };
+
+    public void Dispose() => Launch.Dispose();
+}
