@@ -33,10 +33,12 @@ public sealed class SongListPage : Component
         var root = UIMangerHelper.Instance?.Root?.SceneObject ?? SceneObject;
         page = PageBuilder.Panel(root, "SongListPage", new UiColor(0.09f, 0.1f, 0.14f));
         PageBuilder.Label(page, "Title", 160, 120, 72).Text = "歌曲列表";
-        PageBuilder.Label(page, "Headphones", 300, 80, 40).Text = UIMangerHelper.IsHeadphonesConnected() ? "耳机已插入" : "耳机未插入";
+        PageBuilder.Label(page, "Headphones", 300, 80, 40).Text = SDKManager.IsHeadphonesConnected() ? "耳机已插入" : "耳机未插入";
         status = PageBuilder.Label(page, "Status", 400, 80, 40);
         status.Text = "正在加载歌曲目录…";
-        PackageManager.Instance!.LoadPackage(CatalogPackage, PackageManager.DownloadType.SongCatalog);
+        // The app's own screen takes over from the shell's update window, which comes back only for song downloads.
+        PackageManager.Instance!.PatchWindow?.ShowPatchWindowShow(false);
+        PackageManager.Instance.LoadPackage(CatalogPackage, PackageManager.DownloadType.SongCatalog);
     }
 
     protected override void OnDestroyed()
@@ -70,12 +72,17 @@ public sealed class SongListPage : Component
     {
         requested = song;
         ToastHandler.Instance?.ShowToast("开始下载 " + song.Title);
-        PackageManager.Instance!.LoadPackage(SongPackage, PackageManager.DownloadType.SongPackages, song.Tag);
+        var manager = PackageManager.Instance!;
+        // The shell shows its song-download prompt and progress inside its update window.
+        manager.PatchWindow?.ShowPatchWindowShow(true);
+        manager.PatchWindow?.ShowHotUpdateTip(false);
+        manager.LoadPackage(SongPackage, PackageManager.DownloadType.SongPackages, song.Tag);
     }
 
     private void OnSongLoaded(object? outcome)
     {
         if (requested is not { } song) return;
+        PackageManager.Instance!.PatchWindow?.ShowPatchWindowShow(false);
         if (outcome is false)
         {
             LogSystem.D("SongListPage download cancelled " + song.Tag);

@@ -8,10 +8,10 @@ public static class ColdStartPhases
 {
     private static readonly (string Phase, string Marker)[] Markers =
     [
-        ("runtime start, JIT of the start-up code, scene build", "[Info]"),
-        ("version check answered", "/Android/version.txt"),
-        ("package version and manifest", "UpdateManifest"),
-        ("cached bundles checked, download stage over", "DownloadOver"),
+        ("runtime start, settings, JIT of the start-up code, scene build", "go name ToastHandler"),
+        ("version check answered", "hot url ver is"),
+        ("package version and manifest", "UpdateManifest Success"),
+        ("cached bundles checked, download stage over", "set LaunchStateType: LoadHotUpdateDll"),
         ("metadata images checked", "Aotdlllist assetInfos AssetPath finish"),
         ("hot-update assemblies loaded", "HotAssemblyLoader.Load"),
         ("package handed to ResManager", "ResManager.SetCurrPackage"),

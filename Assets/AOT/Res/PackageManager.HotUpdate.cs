@@ -16,14 +16,17 @@ public partial class PackageManager
         if (images.Count > 0)
         {
             totalLoadingValue += images.Count;
-            foreach (var image in images)
+            // Every load starts at once, so that the images of one bundle arrive together rather than a frame apart;
+            // they are still taken up one after the other in list order.
+            var handles = images.Select(image => PackageRegistry.DefaultPackage!.LoadAssetAsync(image)).ToList();
+            for (int i = 0; i < images.Count; i++)
             {
-                var handle = PackageRegistry.DefaultPackage!.LoadAssetAsync(image);
+                var handle = handles[i];
                 while (!handle.IsDone) yield return null;
                 if (handle.GetAsset<TextResource>() is { } text)
                 {
                     var result = MetadataSupplement.Supplement(text.Bytes, SupplementMode.SuperSet);
-                    LogSystem.D("Aotdlllist assetInfos AssetPath finish" + image.AssetPath + result);
+                    LogSystem.D("Aotdlllist assetInfos AssetPath finish" + images[i].AssetPath + result);
                 }
                 handle.Release();
             }
