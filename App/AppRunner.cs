@@ -29,15 +29,8 @@ public sealed class AppRunner
         EngineLog.Info($"Calvorinth {settings.AppVersion} started{(settings.Headless ? " headless" : "")}, data folder '{dataFolder.Path}'.");
 
         using var content = EmbeddedContentHost.Start(settings);
-        try
-        {
-            LaunchConfiguration.Apply(content.Settings);
-        }
-        catch (SettingsError e)
-        {
-            Console.Error.WriteLine("calvorinth: " + e.Message);
-            return 2;
-        }
+        // A key that cannot work is a settings mistake, refused before the scene is built.
+        LaunchConfiguration.Apply(content.Settings);
 
         var world = new EngineWorld().MakeCurrent();
         try

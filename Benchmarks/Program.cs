@@ -4,7 +4,13 @@ namespace Calvorinth.Benchmarks;
 
 public static class Program
 {
-    // Pick benchmarks with --filter and run them in this process, for example:
-    //   dotnet run -c Release --project Benchmarks -- --filter '*Pitch*' --job short --inProcess
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project Benchmarks -- --list flat         lists the benchmarks
+    // dotnet run -c Release --project Benchmarks -- --filter '*Pitch*'  runs those whose names match
+    public static int Main(string[] args)
+    {
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        if (summaries.Any() || args.Any(a => a is "--list" or "--help" or "-h" or "--info" or "--version")) return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;
+        Console.Error.WriteLine("No benchmark ran: --list flat lists their names for --filter.");
+        return 1;
+    }
 }

@@ -26,6 +26,7 @@ public static class LaunchConfiguration
         LaunchSettings.TestBackendUrl = settings.TestBackendUrl;
         LaunchSettings.ProductionBackendUrl = settings.ProductionBackendUrl;
         LaunchSettings.OtherBackendUrl = settings.OtherBackendUrl;
+        LaunchSettings.TestLoaderStorage = settings.TestLoaderStorage;
     }
 
     // The content build writes the songs bases into the same tree as the version document.

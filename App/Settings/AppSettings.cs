@@ -54,6 +54,9 @@ public sealed record AppSettings
     [Description("Backend address for an environment outside the known ones.")]
     public string OtherBackendUrl { get; init; } = "http://127.0.0.1:8083";
 
+    [Description("Storage bucket host and first asset folder under which the package test loader finds its songs.")]
+    public string TestLoaderStorage { get; init; } = "https://storage.calvorinth.app/assets";
+
     [Description("Window width in pixels.")]
     [SettingRange(64, 4096)]
     public int WindowWidth { get; init; } = 540;

@@ -24,8 +24,13 @@ public sealed class CommandLine
     public CommandLine()
     {
         var root = new RootCommand(About) { settingsOption };
-        overrides = Setting.All.Select(s => (s, OptionFor(s))).ToArray();
-        foreach (var (_, option) in overrides) root.Add(option);
+        // A plain loop: this runs on every start, where each generic instantiation costs compile time.
+        overrides = new (Setting, Option)[Setting.All.Count];
+        for (int i = 0; i < overrides.Length; i++)
+        {
+            overrides[i] = (Setting.All[i], OptionFor(Setting.All[i]));
+            root.Add(overrides[i].Option);
+        }
         Program = new ProgramCommandLine(ProgramName, root, HelpNotes.Text);
     }
 

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 
 namespace Calvorinth.App;
 
@@ -34,7 +35,19 @@ public sealed class Setting
     public string Name => property.Name;
 
     /// <summary>The command-line option, as in <c>--window-width</c>.</summary>
-    public string OptionName => "--" + string.Concat(Name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
+    public string OptionName
+    {
+        get
+        {
+            var name = new StringBuilder("--", Name.Length + 8);
+            for (int i = 0; i < Name.Length; i++)
+            {
+                if (i > 0 && char.IsUpper(Name[i])) name.Append('-');
+                name.Append(char.ToLowerInvariant(Name[i]));
+            }
+            return name.ToString();
+        }
+    }
 
     public SettingKind Kind { get; }
 

@@ -1,14 +1,14 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Calvorinth.ContentServing;
+using Calvorinth.Benchmarks.Servers;
 using Calvorinth.Engine.Net;
 
 namespace Calvorinth.Benchmarks.Net;
 
 /// <summary>
-/// One 100 MB download over loopback from the same content server, by curl and by the request
-/// facility; the Ratio column is the facility's time over curl's, so its throughput relative to
-/// curl is the inverse. curl's time includes starting its process.
+/// One 100 MB download from nginx on loopback, by `curl -o /dev/null` (the baseline, its process start
+/// included) and by the request facility streaming the body to a discarding target. The Ratio column is the
+/// facility's time over curl's; the Gen2 column should stay empty. The body held in memory, as small documents
+/// are, is measured beside them for comparison.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
@@ -18,7 +18,7 @@ public class LoopbackDownloadBenchmarks
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private string folder = "";
-    private ContentServer server = null!;
+    private NginxServer server = null!;
     private string url = "";
 
     [GlobalSetup]
@@ -28,33 +28,40 @@ public class LoopbackDownloadBenchmarks
         var body = new byte[BodyBytes];
         new Random(7).NextBytes(body);
         File.WriteAllBytes(Path.Combine(folder, "body.bin"), body);
-        server = ContentServer.StartAsync(folder).GetAwaiter().GetResult();
-        url = server.AddressOf("body.bin").ToString();
+        server = NginxServer.Start(folder);
+        url = server.BaseAddress + "body.bin";
     }
 
     [GlobalCleanup]
     public void StopServer()
     {
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
     [Benchmark(Baseline = true)]
-    public int Curl()
+    public void Curl() => Servers.Curl.Fetch(url, "/dev/null");
+
+    [Benchmark]
+    public ulong Facility()
     {
-        using var curl = Process.Start(new ProcessStartInfo("curl", ["--silent", "--fail", "--output", "/dev/null", url]))
-            ?? throw new InvalidOperationException("curl did not start.");
-        curl.WaitForExit();
-        return curl.ExitCode == 0 ? BodyBytes : throw new InvalidOperationException($"curl failed with exit code {curl.ExitCode}.");
+        using var request = Fetch(Stream.Null);
+        return request.DownloadedBytes;
     }
 
     [Benchmark]
-    public int Facility()
+    public int FacilityHeldInMemory()
     {
-        using var request = new HttpGetRequest(url);
-        request.SendWebRequest();
-        if (!request.WaitForCompletion(Patience) || request.Result != RequestResult.Success)
-            throw new InvalidOperationException($"The download failed: {request.Error}");
+        using var request = Fetch(null);
         return request.Bytes.Length;
+    }
+
+    private HttpGetRequest Fetch(Stream? target)
+    {
+        var request = new HttpGetRequest(url) { MaxBodyBytes = BodyBytes, BodyTarget = target };
+        request.SendWebRequest();
+        if (!request.WaitForCompletion(Patience) || request.Result != RequestResult.Success || request.DownloadedBytes != BodyBytes)
+            throw new InvalidOperationException($"The download failed: {request.Error}");
+        return request;
     }
 }

@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Calvorinth.ContentServing;
 using Calvorinth.Engine;
 using Calvorinth.Packages.Building;
@@ -15,7 +12,7 @@ namespace Calvorinth.Packages.Benchmarks;
 /// downloader, 10 files at a time, against curl with 10 parallel transfers of the same files. The Ratio
 /// column is the downloader's time over curl's; curl's speed over the downloader's is its inverse.
 /// </summary>
-[Config(typeof(InProcessRuns))]
+[Config(typeof(OneDownloadPerIteration))]
 public class DownloaderAgainstCurl
 {
     private const int Files = 200;
@@ -53,8 +50,8 @@ public class DownloaderAgainstCurl
         PackageRegistry.Initialize();
         package = PackageRegistry.CreatePackage("Bench");
         var remote = new FolderRemote(server.AddressOf("Bench").ToString().TrimEnd('/'));
-        Finish(package.InitializeAsync(PlayModeSetup.Host(null, FileSystemOptions.Cache(remote))));
-        Finish(package.UpdateManifestAsync(built.Version));
+        Operations.Finish(package.InitializeAsync(PlayModeSetup.Host(null, FileSystemOptions.Cache(remote))));
+        Operations.Finish(package.UpdateManifestAsync(built.Version));
 
         curlConfig = Path.Combine(root, "curl.config");
         File.WriteAllLines(curlConfig, built.Manifest.Bundles.SelectMany(b => new[]
@@ -67,7 +64,7 @@ public class DownloaderAgainstCurl
     [IterationSetup]
     public void EmptyTheTargets()
     {
-        Finish(package.ClearCacheAsync(CacheClearMode.AllFiles));
+        Operations.Finish(package.ClearCacheAsync(CacheClearMode.AllFiles));
         var curl = Path.Combine(root, "curl");
         if (Directory.Exists(curl)) Directory.Delete(curl, true);
         Directory.CreateDirectory(curl);
@@ -87,7 +84,7 @@ public class DownloaderAgainstCurl
         var downloader = package.CreateDownloader(10, 3, 60);
         if (downloader.TotalDownloadCount != Files) throw new InvalidOperationException("The cache was not emptied.");
         downloader.BeginDownload();
-        Finish(downloader);
+        Operations.Finish(downloader);
     }
 
     [GlobalCleanup]
@@ -96,25 +93,5 @@ public class DownloaderAgainstCurl
         PackageRegistry.Shutdown();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(root, true);
-    }
-
-    private static void Finish(PackageOperation operation)
-    {
-        while (!operation.IsDone) Thread.Sleep(1);
-        if (operation.Status != OperationStatus.Succeed) throw new InvalidOperationException(operation.Error);
-    }
-
-    /// <summary>In this process (the server runs beside the downloader), one download per iteration.</summary>
-    private sealed class InProcessRuns : ManualConfig
-    {
-        public InProcessRuns() =>
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(8).WithInvocationCount(1).WithUnrollFactor(1));
-    }
-
-    private sealed class FolderRemote(string root) : IRemoteUrlProvider
-    {
-        public string GetMainUrl(string fileName) => root + "/" + fileName;
-
-        public string GetFallbackUrl(string fileName) => GetMainUrl(fileName);
     }
 }

@@ -14,7 +14,8 @@ namespace Calvorinth.Benchmarks.UI;
 public class SteadyFrameBenchmarks
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int WarmUpFrames = 10;
+    // Past the runtime's tier-up of the frame code, which allocates a few bytes once.
+    private const int WarmUpFrames = 100;
 
     private EngineWorld world = null!;
     private DesktopWindow? window;

@@ -62,6 +62,8 @@ public sealed class ContentServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            // Room for a few chunks of a file body, so reading the next chunk overlaps sending the last.
+            kestrel.Limits.MaxResponseBufferSize = 8 * 1024 * 1024;
             kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
         });
         var app = builder.Build();

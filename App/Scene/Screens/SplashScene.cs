@@ -23,8 +23,8 @@ internal static class SplashScene
             "歌唱与音乐练习", 48, ScreenPalette.SplashSubtle);
 
         var splash = splashObject.AddComponent<SplashScreenManager>();
-        splash.TxtVersionNum = VersionLine(splashObject, "TxtVersionNum", 105);
-        splash.TxtAppContentVersionNum = VersionLine(splashObject, "TxtAppContentVersionNum", 50);
+        splash.TxtVersionNum = VersionLine(splashObject, "TxtVersionNum", 110);
+        splash.TxtAppContentVersionNum = VersionLine(splashObject, "TxtAppContentVersionNum", 45);
         splash.animator = splashObject.AddComponent<StateAnimator>();
         splash.animator.Graph = FadeGraph();
         return splash;
@@ -33,8 +33,8 @@ internal static class SplashScene
     /// <summary>Hidden until the versions are known.</summary>
     private static TextLabel VersionLine(SceneObject splash, string name, float fromBottom)
     {
-        var label = Label(Placed(splash, name, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, fromBottom)).SceneObject,
-            "", 32, ScreenPalette.SplashSubtle);
+        var label = Label(Placed(splash, name, new Vector2(0.5f, 0), new Vector2(1000, 60), new Vector2(0, fromBottom)).SceneObject,
+            "", 36, ScreenPalette.SplashSubtle);
         label.SceneObject.SetActive(false);
         return label;
     }

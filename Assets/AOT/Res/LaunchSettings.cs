@@ -29,5 +29,5 @@ public static class LaunchSettings
     public static string OtherBackendUrl { get; set; } = "";
 
     /// <summary>The storage bucket's host and first asset folder under which the package test loader finds its songs.</summary>
-    public static string TestLoaderStorage { get; set; } = "https://storage.calvorinth.app/assets";
+    public static string TestLoaderStorage { get; set; } = "";
 }

@@ -46,7 +46,7 @@ public sealed class DesktopWindow : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             throw new DisplayUnavailableException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
-        if (!X11Display.CanOpen())
+        if (!X11Display.Answers(display))
             throw new DisplayUnavailableException($"The display '{display}' does not answer: is its X server running? Or run under xvfb-run, or run headless.");
     }
 

@@ -27,6 +27,7 @@ public class LaunchConfigurationTests : IDisposable
             ProductionSongsHostName = "songs.example",
             BundleKey = 0x5A,
             TestBackendUrl = "http://10.0.0.2:2",
+            TestLoaderStorage = "http://bucket.test:81/assets",
         });
 
         Assert.Equal("http://127.0.0.1:9000", LaunchSettings.ProductionSongsHost);
@@ -34,6 +35,7 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Equal("songs.example", LaunchSettings.ProductionSongsHostName);
         Assert.Equal(0x5A, LaunchSettings.BundleKey);
         Assert.Equal("http://10.0.0.2:2", LaunchSettings.TestBackendUrl);
+        Assert.Equal("http://bucket.test:81/assets", LaunchSettings.TestLoaderStorage);
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, TrustedManifestKeySource.DevelopmentKeyFile)).Trim(), PackageSettings.TrustedManifestKey);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Packages;
@@ -13,8 +12,6 @@ namespace Calvorinth.Launch.Tests;
 /// </summary>
 public sealed class LaunchHost : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-
     private static readonly Lazy<string> TrustedKey = new(() =>
     {
         using var pair = ManifestKeys.CreatePair();
@@ -26,7 +23,6 @@ public sealed class LaunchHost : IDisposable
     {
         Shell = new ShellHost(frameSeconds, withHolder: false);
         AppServices.Version = VersionDocuments.InstalledVersion;
-        Settings = settings;
         LaunchConfiguration.Apply(settings);
         Shell.LoadScene(() =>
         {
@@ -42,8 +38,6 @@ public sealed class LaunchHost : IDisposable
 
     public ShellHost Shell { get; }
 
-    public AppSettings Settings { get; }
-
     public PackageManager Manager { get; }
 
     public PatchWindow Window => Manager.PatchWindow!;
@@ -51,7 +45,7 @@ public sealed class LaunchHost : IDisposable
     public LogRecorder Log => Shell.Log;
 
     /// <summary>Every entry's text in order, whatever its kind.</summary>
-    public IReadOnlyList<string> Lines => Log.Entries.Select(e => e.Text).ToArray();
+    public IReadOnlyList<string> Lines => LogLines.All(Log);
 
     public IEnumerable<string> Exceptions => Shell.Exceptions;
 
@@ -63,17 +57,7 @@ public sealed class LaunchHost : IDisposable
 
     public void Step(int frames = 1) => Shell.Step(frames);
 
-    /// <summary>Steps a frame, then lets about a millisecond of real time pass, until <paramref name="done"/> holds.</summary>
-    public void StepUntil(Func<bool> done, string what, TimeSpan? limit = null)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > (limit ?? Patience)) Assert.Fail($"Not in time: {what}. The log:\n{string.Join("\n", Lines)}");
-            Shell.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> done, string what) => Frames.RunUntil(Shell, done, what);
 
     /// <summary>Starts a version check owned by the package manager's object, as the retry road does, with <paramref name="callback"/>.</summary>
     public void StartCheck(Action? callback) =>

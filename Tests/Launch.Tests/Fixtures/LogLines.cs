@@ -11,15 +11,25 @@ public static class LogLines
     /// <summary>
     /// Asserts that lines starting with each of <paramref name="expected"/> appear in this order (others may lie between).
     /// </summary>
-    public static void InOrder(LogRecorder log, params string[] expected)
+    public static void InOrder(LogRecorder log, params string[] expected) =>
+        InOrder(log, expected, (line, want) => line.StartsWith(want, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Asserts that lines equal to each of <paramref name="expected"/> appear in this order (others may lie between);
+    /// an expected text ending in "…" matches any line that starts with the text before it.
+    /// </summary>
+    public static void ExactlyInOrder(LogRecorder log, params string[] expected) =>
+        InOrder(log, expected, (line, want) => want.EndsWith('…') ? line.StartsWith(want[..^1], StringComparison.Ordinal) : line == want);
+
+    private static void InOrder(LogRecorder log, string[] expected, Func<string, string, bool> matches)
     {
         var lines = All(log);
         int at = 0;
         foreach (var want in expected)
         {
-            while (at < lines.Count && !lines[at].StartsWith(want, StringComparison.Ordinal)) at++;
+            while (at < lines.Count && !matches(lines[at], want)) at++;
             if (at == lines.Count)
-                Assert.Fail($"No line starting with \"{want}\" after the ones before it. The log:\n" + string.Join("\n", lines));
+                Assert.Fail($"No line matching \"{want}\" after the ones before it. The log:\n" + string.Join("\n", lines));
             at++;
         }
     }

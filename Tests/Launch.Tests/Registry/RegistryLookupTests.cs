@@ -3,12 +3,8 @@ using Calvorinth.Packages;
 
 namespace Calvorinth.Launch.Tests.Registry;
 
-public sealed class RegistryLookupTests : IAsyncLifetime
+public sealed class RegistryLookupTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     private PackageManager Manager => world.Manager;
 
     [Fact]
@@ -56,6 +52,4 @@ public sealed class RegistryLookupTests : IAsyncLifetime
 
         Assert.Empty(world.Log.Entries);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

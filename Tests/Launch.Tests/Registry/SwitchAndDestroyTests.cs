@@ -4,12 +4,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Registry;
 
-public sealed class SwitchAndDestroyTests : IAsyncLifetime
+public sealed class SwitchAndDestroyTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     private PackageManager Manager => world.Manager;
 
     [Theory]
@@ -76,6 +72,4 @@ public sealed class SwitchAndDestroyTests : IAsyncLifetime
         Assert.False(PackageRegistry.ContainsPackage("Songs"));
         Assert.NotNull(Manager.CurrentPackage);
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

@@ -3,12 +3,8 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;
 
-public sealed class LaunchStateSetterTests : IAsyncLifetime
+public sealed class LaunchStateSetterTests : LaunchTest
 {
-    private LaunchWorld world = null!;
-
-    public async Task InitializeAsync() => world = await LaunchWorld.StartAsync();
-
     [Theory]
     [InlineData(PackageLaunchState.Initialize, "Initialize")]
     [InlineData((PackageLaunchState)12, "12")]
@@ -24,12 +20,16 @@ public sealed class LaunchStateSetterTests : IAsyncLifetime
     [Fact]
     public void A_request_while_another_is_served_is_dropped_without_a_line()
     {
-        world.Manager.IsPackageDownloading = true;
+        world.Manager.LoadPackage("SongCatalog", DownloadType.SongCatalog);
+        int lines = world.Log.Entries.Count;
 
         world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Ondrel");
 
-        Assert.Empty(world.Log.Entries);
-        Assert.Equal(DownloadType.HotUpdate, CurrentDownloadType);
+        Assert.Equal(lines, world.Log.Entries.Count);
+        Assert.Equal(DownloadType.SongCatalog, CurrentDownloadType);
+        world.RunUntilState(PackageLaunchState.AllFinish);
+        Assert.Equal("SongCatalog", world.Manager.CurrentPackage!.Name);
+        Assert.Equal(1, LogLines.Count(world.Log, "LoadPackage: "));
     }
 
     [Fact]
@@ -42,6 +42,4 @@ public sealed class LaunchStateSetterTests : IAsyncLifetime
         Assert.Equal(PackageLaunchState.Init, world.Manager.LaunchStateType);
         Assert.Empty(LogLines.States(world.Log));
     }
-
-    public async Task DisposeAsync() => await world.DisposeAsync();
 }

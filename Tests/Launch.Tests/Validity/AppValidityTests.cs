@@ -22,7 +22,7 @@ public sealed class AppValidityTests
         Assert.EndsWith("V4.5.6", scene.Window.SplashManager!.TxtAppContentVersionNum!.Text, StringComparison.Ordinal);
         Assert.False(scene.Window.GoAppUpgrade!.ActiveSelf);
         Assert.True(scene.AppContentRequested);
-        LogOrder.Assert(scene.Launch.Lines, "currentAppVer V1.2.3", "App V0.9 AppProdSong False", "App V1.2.3 AppProdSong False", "公告类型 Normal noticeID 12 noticeStr ",
+        LogLines.ExactlyInOrder(scene.Launch.Log, "currentAppVer V1.2.3", "App V0.9 AppProdSong False", "App V1.2.3 AppProdSong False", "公告类型 Normal noticeID 12 noticeStr ",
             "LoadPackage: 请求加载包 AppContent…");
     }
 

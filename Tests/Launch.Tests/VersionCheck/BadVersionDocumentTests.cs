@@ -39,7 +39,7 @@ public sealed class BadVersionDocumentTests(VersionHost host) : IClassFixture<Ve
         launch.Step(10);
 
         Assert.Contains(reason, Assert.Single(launch.Exceptions), StringComparison.Ordinal);
-        LogOrder.Assert(launch.Lines, "hot url ver is " + document);
+        LogLines.ExactlyInOrder(launch.Log, "hot url ver is " + document);
         Assert.False(launch.LoggedStartingWith("Data count"));
         Assert.Empty(journal.Entries);
         Assert.Same(before, launch.Manager.AppPackages);

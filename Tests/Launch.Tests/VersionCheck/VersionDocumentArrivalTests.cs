@@ -20,7 +20,7 @@ public sealed class VersionDocumentArrivalTests(VersionHost host) : IClassFixtur
         launch.StepUntil(() => launch.LoggedStartingWith("currentAppVer"), "the validity step");
 
         Assert.Equal(ScreenOrientation.Portrait, AppServices.Orientation);
-        LogOrder.Assert(launch.Lines,
+        LogLines.ExactlyInOrder(launch.Log,
             "CheckVersionInfo url: " + host.DocumentUrl,
             "===============retry: 0",
             document,

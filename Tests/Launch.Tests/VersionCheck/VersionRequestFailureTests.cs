@@ -40,7 +40,7 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
 
         AssertConfirmationShown(launch);
         Assert.StartsWith(error, Assert.Single(launch.Errors), StringComparison.Ordinal);
-        LogOrder.Assert(launch.Lines, "===============retry: 0", error + "…");
+        LogLines.ExactlyInOrder(launch.Log, "===============retry: 0", error + "…");
         Assert.False(launch.LoggedStartingWith("===============retry: 1"));
         Assert.Empty(journal.Entries);
         Assert.Same(before, launch.Manager.AppPackages);
@@ -94,7 +94,7 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address), withStartUp: false, frameSeconds: 0.001f);
 
         launch.StartCheck(journal.Note("called back"));
-        launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation", TimeSpan.FromSeconds(15));
+        launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation");
 
         Assert.Contains("timed out", Assert.Single(launch.Errors), StringComparison.Ordinal);
         Assert.False(launch.Logged("timeout..."));
@@ -140,8 +140,10 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         Assert.False(launch.Window.GoCommonError!.ActiveSelf);
     }
 
-    [Fact]
-    public void Retrying_fetches_the_document_twice_and_then_runs_the_validity_step_once()
+    [Theory]
+    [InlineData("confirmation")]
+    [InlineData("reconnect")]
+    public void Retrying_fetches_the_document_twice_and_then_runs_the_validity_step_once(string button)
     {
         host.Serve(VersionDocuments.ForInstalled());
         host.Server.Faults.Add("/" + VersionHost.DocumentPath, Fault.ErrorStatus(503));
@@ -149,13 +151,13 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
         launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation");
         Assert.False(launch.LoggedStartingWith("currentAppVer"));
 
-        launch.Window.BtnCommonError!.Clicked.Invoke();
+        (button == "confirmation" ? launch.Window.BtnCommonError! : launch.Window.BtnReConnect!).Clicked.Invoke();
         launch.StepUntil(() => launch.LoggedStartingWith("currentAppVer"), "the validity step");
         launch.Step(20);
 
         Assert.Equal(3, host.DocumentFetches);
         Assert.Single(launch.Lines, l => l.StartsWith("currentAppVer", StringComparison.Ordinal));
         Assert.Equal(2, launch.Lines.Count(l => l.StartsWith("Data count", StringComparison.Ordinal)));
-        LogOrder.Assert(launch.Lines, "HTTP/1.1 503…", "Data count 1", "RestartCheckVersion PackageManager", "Data count 1", "currentAppVer V1.2.3");
+        LogLines.ExactlyInOrder(launch.Log, "HTTP/1.1 503…", "Data count 1", "RestartCheckVersion PackageManager", "Data count 1", "currentAppVer V1.2.3");
     }
 }

@@ -119,6 +119,31 @@ public sealed class FaultAnswerTests : IClassFixture<ServedFiles>
         Assert.Equal(files.Data, body);
     }
 
+    [Fact]
+    public async Task A_redirect_loop_points_back_at_the_asked_path()
+    {
+        files.Server.Faults.Add(Path, Fault.RedirectLoop());
+        using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
+        using var response = await client.GetAsync(files.Url(ServedFiles.DataPath));
+
+        Assert.Equal(HttpStatusCode.Found, response.StatusCode);
+        Assert.Equal(Path, response.Headers.Location?.OriginalString);
+    }
+
+    [Fact]
+    public async Task A_trickled_body_announces_the_file_and_sends_a_byte_at_a_time()
+    {
+        files.Server.Faults.Add(Path, Fault.TrickleBody(TimeSpan.FromMilliseconds(100)));
+        using var response = await GetAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMilliseconds(550));
+        var (body, failure) = await RawClient.ReadAllAsync(response, patience.Token);
+
+        Assert.Equal(files.Data.Length, response.Content.Headers.ContentLength);
+        Assert.IsAssignableFrom<OperationCanceledException>(failure);
+        Assert.InRange(body.Length, 3, 7);
+        Assert.Equal(files.Data[..body.Length], body);
+    }
+
     public static TheoryData<Fault, int, string?, int, int> RangeFaults => new()
     {
         { Fault.RangeAnsweredWhole(), 200, null, 0, 1 << 20 },

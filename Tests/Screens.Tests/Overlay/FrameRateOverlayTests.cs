@@ -1,7 +1,7 @@
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
-using Calvorinth.UI.Tests;
+using Calvorinth.TestKit;
 using Tools;
 
 namespace Calvorinth.Screens.Tests.Overlay;

@@ -28,7 +28,7 @@ public static class Program
             EngineLog.AddSink(new ConsoleLogSink());
             var world = new EngineWorld().MakeCurrent();
             LauncherScreens? screens = null;
-            world.LoadScene(() => screens = LauncherScreens.Build(new AppSettings(), UiRootScene.Build()));
+            world.LoadScene(() => screens = LauncherScene.Build(new AppSettings()).Screens);
             show(screens!);
             new DesktopHost(world, new HostOptions { Frames = frames, ScreenshotPath = options.GetValueOrDefault("--screenshot") }).Run();
             world.Shutdown();

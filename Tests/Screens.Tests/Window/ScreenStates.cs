@@ -19,6 +19,8 @@ public static class ScreenStates
         ["network-failure"] = s => s.PatchWindow.ShowAppErrorConfirm(() => { }),
         ["disk-full"] = s => s.PatchWindow.ShowAppErrorConfirm(() => { }, "提示", "磁盘空间不足！需清理空间后再试！", "确定"),
         ["app-upgrade"] = s => s.PatchWindow.ShowAppConfirm("更新应用", "请前往更新至最新版本。\n当前版本号：V1.0.0\n最新版本号：V1.2.0", "更新", () => { }),
+        ["song-prompt"] = s => s.PatchWindow.ShowSongDownLoadTip(2.4f),
+        ["splash"] = s => s.Splash.ShowVersion(),
         ["toast"] = _ => ToastHandler.Instance!.ShowToast(LongToast, 10),
         ["notice"] = s => ShowNotice(s, true),
         ["notice-without-buttons"] = s => ShowNotice(s, false),

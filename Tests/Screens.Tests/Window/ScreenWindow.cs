@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.Screens.Tests.Window;
@@ -14,13 +15,27 @@ public sealed class ScreenWindow : IDisposable
     public ScreenshotPixels Photograph(string state, int frames = 5)
     {
         var path = Path.Combine(folder, state + ".png");
+        var (exitCode, output) = Run(state, frames, path);
+        // A virtual display without -noreset restarts whenever its last client leaves; a window opened in that moment finds no display.
+        for (int attempt = 1; attempt < 5 && exitCode != 0 && output.Contains("Failed to open display", StringComparison.Ordinal); attempt++)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(300 * attempt));
+            (exitCode, output) = Run(state, frames, path);
+        }
+        Assert.True(exitCode == 0, $"The window for '{state}' failed ({exitCode}): {output}");
+        Assert.DoesNotContain("No font has", output);
+        return new ScreenshotPixels(path);
+    }
+
+    private static (int ExitCode, string Output) Run(string state, int frames, string path)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var arg in new[] { typeof(ScreenStates).Assembly.Location, "--state", state, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path })
+        foreach (var arg in new[] { typeof(ScreenStates).Assembly.Location, "--state", state, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -30,8 +45,6 @@ public sealed class ScreenWindow : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail($"The window for '{state}' did not finish within two minutes.");
         }
-        Assert.True(process.ExitCode == 0, $"The window for '{state}' failed ({process.ExitCode}): {output.Result}{errors.Result}");
-        Assert.DoesNotContain("No font has", errors.Result);
-        return new ScreenshotPixels(path);
+        return (process.ExitCode, output.Result + errors.Result);
     }
 }

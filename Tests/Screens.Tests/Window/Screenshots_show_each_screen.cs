@@ -1,8 +1,8 @@
-using Calvorinth.UI.Tests.Window;
 using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
 using Calvorinth.TestKit;
+using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.Screens.Tests.Window;
 
@@ -46,6 +46,35 @@ public sealed class Screenshots_show_each_screen : IDisposable
         AssertHasText(shot, content, ScreenPalette.Card);
         AssertMostly(shot, Inner(button), ScreenPalette.Accent, 0.5f);
         AssertDimmedOutside(shot, card);
+    }
+
+    [WindowFact]
+    public void The_song_download_prompt_asks_about_3_MB_for_2_4_MB_with_cancel_and_continue()
+    {
+        var shot = window.Photograph("song-prompt");
+        var (card, content, cancel, proceed) = LaidOut("song-prompt", s =>
+        {
+            var prompt = s.PatchWindow.songDownLoadTip!;
+            return (Rect(prompt.Find("TipPanel")!), Rect(prompt.Find("TipPanel/Content")!), Rect(prompt.Find("TipPanel/CanelButton")!), Rect(prompt.Find("TipPanel/ContinueButton")!));
+        });
+
+        AssertMostly(shot, Inner(card), ScreenPalette.Card, 0.6f);
+        AssertHasText(shot, content, ScreenPalette.Card);
+        AssertMostly(shot, Inner(cancel), ScreenPalette.Secondary, 0.5f);
+        AssertMostly(shot, Inner(proceed), ScreenPalette.Accent, 0.5f);
+        AssertDimmedOutside(shot, card);
+    }
+
+    [WindowFact]
+    public void The_splash_shows_the_app_name_and_both_version_lines()
+    {
+        var shot = window.Photograph("splash");
+        var (name, appVersion, contentVersion) = LaidOut("splash", s =>
+            (Rect(s.Splash.SceneObject.Find("AppName")!), Rect(s.Splash.TxtVersionNum!.SceneObject), Rect(s.Splash.TxtAppContentVersionNum!.SceneObject)));
+
+        AssertHasText(shot, name, ScreenPalette.SplashGlow);
+        AssertHasText(shot, appVersion, ScreenPalette.SplashBackground);
+        AssertHasText(shot, contentVersion, ScreenPalette.SplashBackground);
     }
 
     [WindowFact]

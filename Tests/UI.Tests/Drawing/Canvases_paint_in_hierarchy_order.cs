@@ -1,6 +1,7 @@
 using System.Numerics;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.UI.Tests.Drawing;
 

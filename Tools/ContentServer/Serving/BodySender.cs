@@ -7,12 +7,30 @@ namespace Calvorinth.ContentServing;
 internal static class BodySender
 {
     private const int ChunkBytes = 256 * 1024;
+    private const int PlainChunkBytes = 1024 * 1024;
 
     public static Task SendAsync(HttpContext context, FileInfo file, ByteRange window, Fault? fault, CancellationToken token) =>
         fault?.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes or FaultKind.CorruptedByte or FaultKind.TrickleBody
             ? SendWithFaultAsync(context, file, window, fault, token)
-            // A plain body goes out through the server's file sending, which leaves the copying to the system.
-            : context.Response.SendFileAsync(file.FullName, window.Start, window.Length, token);
+            : SendPlainAsync(context, file, window, token);
+
+    /// <summary>Reads the file straight into the server's output buffers, a large chunk at a time: no copy through a buffer of our own.</summary>
+    private static async Task SendPlainAsync(HttpContext context, FileInfo file, ByteRange window, CancellationToken token)
+    {
+        var writer = context.Response.BodyWriter;
+        using var handle = File.OpenHandle(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        long offset = window.Start, end = window.Start + window.Length;
+        while (offset < end)
+        {
+            var memory = writer.GetMemory(PlainChunkBytes);
+            int read = RandomAccess.Read(handle, memory.Span[..(int)Math.Min(memory.Length, end - offset)], offset);
+            if (read == 0) throw new IOException($"{file.FullName} became shorter while it was being sent.");
+            writer.Advance(read);
+            offset += read;
+            // The connection has gone once the transport stops reading.
+            if ((await writer.FlushAsync(token)).IsCompleted) return;
+        }
+    }
 
     private static async Task SendWithFaultAsync(HttpContext context, FileInfo file, ByteRange window, Fault fault, CancellationToken token)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Calvorinth.Engine.UI;
 
-namespace Calvorinth.UI.Tests;
+namespace Calvorinth.TestKit;
 
 /// <summary>A painter that draws nothing and keeps every call, measuring with the fixed-advance measurer.</summary>
 public sealed class RecordingPainter : IUiPainter
