@@ -2,19 +2,22 @@ using System.Diagnostics;
 
 namespace Calvorinth.EndToEnd.Tests;
 
-/// <summary>One headless run of the built app in a process of its own, against a given version host and data folder.</summary>
+/// <summary>One headless run of the built app in a process of its own, in a given data folder.</summary>
 public sealed record AppRun(int ExitCode, IReadOnlyList<string> Lines)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static AppRun Start(string versionHost, string dataFolder, int frames)
+    /// <param name="versionHost">The version host to use; null leaves it to the settings file, whose empty one starts the embedded server.</param>
+    public static AppRun Start(string? versionHost, string dataFolder, int frames)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[]
-        {
-            BuiltApp.Dll, "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-path", dataFolder, "--version-host", versionHost,
-        })
+        foreach (var argument in new[] { BuiltApp.Dll, "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-path", dataFolder })
             start.ArgumentList.Add(argument);
+        if (versionHost is not null)
+        {
+            start.ArgumentList.Add("--version-host");
+            start.ArgumentList.Add(versionHost);
+        }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
