@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Calvorinth.App;
+using Calvorinth.Engine;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.EndToEnd.Tests;
 
@@ -19,6 +22,28 @@ public sealed partial class EmbeddedServerTests : IDisposable
         Assert.Equal(Path.GetFullPath(Path.Combine(BuiltApp.Folder, "Content")), serving.Groups["tree"].Value);
         Assert.True(run.Says("CheckVersionInfo url: " + serving.Groups["host"].Value + "/Android/version.txt"), run.ToString());
         Assert.True(run.Says("SongListPage lists 2 songs"), run.ToString());
+    }
+
+    [Fact]
+    public void A_version_host_setting_points_the_app_elsewhere_and_starts_no_server()
+    {
+        var settings = new AppSettings { VersionHost = "http://127.0.0.1:9" };
+
+        using var content = EmbeddedContentHost.Start(settings);
+
+        Assert.Same(settings, content.Settings);
+    }
+
+    [Fact]
+    public void Without_a_built_tree_the_app_says_so_and_starts_against_no_server()
+    {
+        using var host = new HeadlessHost();
+        var settings = new AppSettings { ContentRoot = Path.Combine(dataFolder, "no-tree") };
+
+        using var content = EmbeddedContentHost.Start(settings);
+
+        Assert.Same(settings, content.Settings);
+        Assert.Contains(host.Log.Texts(LogKind.Error), e => e.Contains("there is no built content tree at " + settings.ContentRoot, StringComparison.Ordinal));
     }
 
     [GeneratedRegex(@"No version host is set: serving the content tree (?<tree>.+) at (?<host>http://127\.0\.0\.1:\d+) and using it as the version host\.")]
