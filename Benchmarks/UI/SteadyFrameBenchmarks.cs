@@ -1,14 +1,16 @@
 using BenchmarkDotNet.Attributes;
-using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.Desktop;
+using Calvorinth.Engine.UI;
+using Calvorinth.Packages;
 
 namespace Calvorinth.Benchmarks.UI;
 
 /// <summary>
-/// One steady frame of the start-up scene or of 200 labels, in a window or headless. The Allocated column
-/// is the managed memory one frame allocates. The window cases need a display: run them under xvfb-run
-/// where there is none. There the glyph atlas is filled by the first frame and must not grow after it.
+/// One steady frame of the start-up scene, once its cold start has handed over to the downloaded code, or of
+/// 200 labels, in a window or headless. The Allocated column is the managed memory one frame allocates.
+/// Build the app in the same configuration first (dotnet build -c Release App). The window cases need a
+/// display: run them under xvfb-run where there is none. There the glyph atlas must not grow after the warm-up.
 /// </summary>
 [MemoryDiagnoser]
 public class SteadyFrameBenchmarks
@@ -20,6 +22,7 @@ public class SteadyFrameBenchmarks
     private EngineWorld world = null!;
     private DesktopWindow? window;
     private AtlasStatistics afterWarmUp;
+    private StartedApp? app;
 
     public enum FrameScene { StartUp, Labels200 }
 
@@ -32,9 +35,16 @@ public class SteadyFrameBenchmarks
     [GlobalSetup]
     public void OpenScene()
     {
+        // Each case starts from what a fresh process has.
+        EngineState.Reset();
+        UiState.Reset();
+        PackageState.Reset();
+        ShellState.Reset();
         world = new EngineWorld().MakeCurrent();
-        world.LoadScene(Scene == FrameScene.StartUp ? () => StartUpScene.Build(new AppSettings()) : LabelWall.Build);
+        if (Scene == FrameScene.StartUp) app = new StartedApp(world);
+        else world.LoadScene(LabelWall.Build);
         if (!Headless) window = new DesktopWindow(world, new HostOptions { TargetFramesPerSecond = 0 });
+        app?.RunUntilTakenOver(Frame);
         for (int i = 0; i < WarmUpFrames; i++) Frame();
         if (window is not null) afterWarmUp = window.Atlas;
     }
@@ -57,5 +67,6 @@ public class SteadyFrameBenchmarks
             if (now != afterWarmUp) throw new InvalidOperationException($"The glyph atlas grew after the warm-up: {afterWarmUp} became {now}.");
         }
         world.Shutdown();
+        app?.Dispose();
     }
 }
