@@ -1,3 +1,4 @@
+using System.Globalization;
 using Calvorinth.Engine;
 using Calvorinth.Engine.Desktop;
 
@@ -26,7 +27,7 @@ public sealed class AppRunner
         EngineLog.AddSink(new ConsoleLogSink());
         using var file = new FileLogSink(LogFiles.StartNew(dataFolder.Path));
         EngineLog.AddSink(file);
-        EngineLog.Info($"Calvorinth {settings.AppVersion} started{(settings.Headless ? " headless" : "")}, data folder '{dataFolder.Path}'.");
+        EngineLog.Info($"Calvorinth {settings.AppVersion} started{RunLength()}, data folder '{dataFolder.Path}'.");
 
         using var content = EmbeddedContentHost.Start(settings);
         // A key that cannot work is a settings mistake, refused before the scene is built.
@@ -54,6 +55,17 @@ public sealed class AppRunner
         }
         return ExitCodes.Normal;
     }
+
+    // Said at the start, because a headless run prints nothing more than its log and can read as a hang.
+    private string RunLength() => (settings.Headless, settings.Frames) switch
+    {
+        (true, 0) => " headless until Ctrl-C or SIGTERM",
+        (true, var frames) => $" headless for {Frames(frames)}",
+        (false, 0) => " until its window is closed",
+        (false, var frames) => $" for {Frames(frames)}",
+    };
+
+    private static string Frames(int count) => count == 1 ? "1 frame" : $"{count.ToString(CultureInfo.InvariantCulture)} frames";
 
     private HostOptions HostOptions(CancellationToken stop) => new()
     {

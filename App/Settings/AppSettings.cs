@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Text.Json.Serialization;
 using Calvorinth.Packages;
 
 namespace Calvorinth.App;
@@ -23,7 +22,6 @@ public sealed record AppSettings
     public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
 
     [Description("The package play mode: EditorSimulation, Offline, Host, Web or Custom.")]
-    [JsonConverter(typeof(PlayModeJsonConverter))]
     public PackagePlayMode PlayMode { get; init; } = PackagePlayMode.Host;
 
     [Description("Folder of the embedded content server's tree; relative paths are taken from the executable's folder.")]

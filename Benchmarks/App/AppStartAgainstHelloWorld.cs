@@ -5,13 +5,16 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Calvorinth.ContentServing;
 
 namespace Calvorinth.Benchmarks.App;
 
 /// <summary>
 /// A fresh process from start to the end of its first frame, <c>--headless --frames 1</c>, against a bare
-/// <c>dotnet</c> hello-world, both started as <c>dotnet NAME.dll</c>: the app as published (precompiled, what
-/// users run) and as built. The Ratio column is each app's time over the hello-world's.
+/// <c>dotnet</c> hello-world, all started as <c>dotnet NAME.dll</c>: the app as published (precompiled, what
+/// users run) and as built, each pointed at a content server that runs beside it as the app's servers would;
+/// and the published app serving its own content tree, as a development start without a version host does.
+/// The Ratio column is each one's time over the hello-world's.
 /// </summary>
 [Config(typeof(ProcessRuns))]
 [MedianColumn]
@@ -21,6 +24,8 @@ public class AppStartAgainstHelloWorld
     private string hello = "";
     private string published = "";
     private string dataFolder = "";
+    private ContentServer server = null!;
+    private string versionHost = "";
 
     private static string RepositoryRoot =>
         typeof(AppStartAgainstHelloWorld).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
@@ -28,7 +33,7 @@ public class AppStartAgainstHelloWorld
     private static string BuiltAppPath => Path.Combine(RepositoryRoot, "App", "bin", "Release", "net10.0", "Calvorinth.dll");
 
     [GlobalSetup]
-    public void BuildBoth()
+    public void BuildAndServe()
     {
         folder = Directory.CreateTempSubdirectory("calvorinth-start-").FullName;
         dataFolder = Path.Combine(folder, "data");
@@ -46,19 +51,28 @@ public class AppStartAgainstHelloWorld
         Dotnet("publish", Path.Combine(RepositoryRoot, "App", "App.csproj"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", Path.Combine(folder, "app"));
         published = Path.Combine(folder, "app", "Calvorinth.dll");
         if (!File.Exists(BuiltAppPath)) throw new InvalidOperationException($"Build the app in Release first: {BuiltAppPath} is missing.");
+        server = ContentServer.StartAsync(Path.Combine(folder, "app", "Content")).GetAwaiter().GetResult();
+        versionHost = server.BaseAddress.ToString().TrimEnd('/');
     }
 
     [Benchmark(Baseline = true)]
     public void HelloWorld() => Run(hello);
 
     [Benchmark]
-    public void PublishedApp() => Run(published, "--headless", "--frames", "1", "--data-path", dataFolder);
+    public void PublishedApp() => Run(published, "--headless", "--frames", "1", "--data-path", dataFolder, "--version-host", versionHost);
 
     [Benchmark]
-    public void BuiltApp() => Run(BuiltAppPath, "--headless", "--frames", "1", "--data-path", dataFolder);
+    public void BuiltApp() => Run(BuiltAppPath, "--headless", "--frames", "1", "--data-path", dataFolder, "--version-host", versionHost);
+
+    [Benchmark]
+    public void PublishedAppServingItself() => Run(published, "--headless", "--frames", "1", "--data-path", dataFolder);
 
     [GlobalCleanup]
-    public void RemoveBoth() => Directory.Delete(folder, recursive: true);
+    public void RemoveAll()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, recursive: true);
+    }
 
     private static void Run(string dll, params string[] arguments)
     {

@@ -22,6 +22,17 @@ public class AppStartTests : IDisposable
     }
 
     [Fact]
+    public void The_help_says_how_a_headless_run_ends_and_lists_the_exit_codes()
+    {
+        var (code, output) = AppProcess.Run(Limit, "--help");
+        Assert.Equal(0, code);
+        Assert.Contains("runs until --frames N frames are done, or for ever with --frames 0", output, StringComparison.Ordinal);
+        Assert.Contains("Ctrl-C or SIGTERM stop either after the current frame", output, StringComparison.Ordinal);
+        foreach (var exitCode in new[] { "0 ", "2 ", "3 ", "4 ", "5 ", "130 ", "143 " })
+            Assert.Contains("\n  " + exitCode, output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Headless_the_app_runs_the_given_frames_and_exits_cleanly()
     {
         var (code, output) = AppProcess.Run(Limit, "--headless", "--frames", "3", "--data-path", folder);

@@ -22,7 +22,7 @@ public class CommandLineTests : IDisposable
     public void The_command_line_overrides_the_settings_file_one_setting_at_a_time()
     {
         var file = WriteSettings("""{ "VersionHost": "http://127.0.0.1:9000", "PlayMode": "Offline", "Frames": 7 }""");
-        var settings = Parse("--settings", file, "--play-mode", "Host", "--headless", "--bundle-key", "17");
+        var settings = Parse("--settings", file, "--play-mode", "host", "--headless", "--bundle-key", "17");
         Assert.Equal("http://127.0.0.1:9000", settings.VersionHost);
         Assert.Equal(Calvorinth.Packages.PackagePlayMode.Host, settings.PlayMode);
         Assert.True(settings.Headless);

@@ -34,12 +34,16 @@ internal static class PatchWindowScene
         window.progressText.SceneObject.SetActive(false);
     }
 
-    /// <summary>A card whose own label is the tip; the reconnect button sits in its lower part.</summary>
+    /// <summary>
+    /// A card in the lower half, clear of the splash's name, whose own label is the tip: the label's padding keeps
+    /// the text above the reconnect button in the card's lower part.
+    /// </summary>
     private static void NetworkTip(SceneObject root, PatchWindow window)
     {
-        var tip = Placed(root, "TextNetworkTip", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 500)).SceneObject;
+        var tip = Placed(root, "TextNetworkTip", new Vector2(0.5f, 0), new Vector2(CardWidth, 440), new Vector2(0, 190)).SceneObject;
         Image(tip, ScreenPalette.Card, 40);
         window.TextNetworkTip = Label(tip, "网络连接失败，请检查网络后重试", 44, ScreenPalette.Title);
+        window.TextNetworkTip.Padding = new Insets(CardMargin, CardMargin, 50, 2 * ButtonHeight);
         window.BtnReConnect = BottomButton(tip, "BtnReConnect", "重新连接", 460, 0).Button;
         tip.SetActive(false);
     }

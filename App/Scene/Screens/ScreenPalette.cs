@@ -9,7 +9,7 @@ public static class ScreenPalette
     public static readonly UiColor SplashGlow = new(0.20f, 0.17f, 0.40f);
     public static readonly UiColor SplashText = new(0.97f, 0.96f, 1f);
     public static readonly UiColor SplashSubtle = new(0.72f, 0.70f, 0.86f);
-    public static readonly UiColor Backdrop = new(0.03f, 0.03f, 0.08f, 0.62f);
+    public static readonly UiColor Backdrop = new(0.03f, 0.03f, 0.08f, 0.76f);
     public static readonly UiColor Card = new(0.98f, 0.98f, 0.99f);
     public static readonly UiColor Title = new(0.12f, 0.13f, 0.18f);
     public static readonly UiColor Body = new(0.30f, 0.32f, 0.38f);

@@ -16,10 +16,10 @@ internal static class SplashScene
         var holder = Stretched(parent, "SplashRoot").SceneObject;
         var splashObject = Stretched(holder, "SplashScreen").SceneObject;
         Image(splashObject, ScreenPalette.SplashBackground);
-        Image(Placed(splashObject, "Glow", new Vector2(0.5f, 0.5f), new Vector2(640, 640), new Vector2(0, 300)).SceneObject, ScreenPalette.SplashGlow, 320);
-        Label(Placed(splashObject, "AppName", new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 330)).SceneObject,
+        Image(Placed(splashObject, "Glow", new Vector2(0.5f, 0.5f), new Vector2(640, 640), new Vector2(0, 380)).SceneObject, ScreenPalette.SplashGlow, 320);
+        Label(Placed(splashObject, "AppName", new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 410)).SceneObject,
             "Calvorinth", 120, ScreenPalette.SplashText);
-        Label(Placed(splashObject, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, 210)).SceneObject,
+        Label(Placed(splashObject, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, 290)).SceneObject,
             "歌唱与音乐练习", 48, ScreenPalette.SplashSubtle);
 
         var splash = splashObject.AddComponent<SplashScreenManager>();

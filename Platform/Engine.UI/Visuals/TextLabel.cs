@@ -19,6 +19,9 @@ public sealed class TextLabel : Visual
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Room kept free inside the rectangle, in canvas units: the text is wrapped and aligned in what is left.</summary>
+    public Insets Padding { get; set; }
+
     /// <summary>The text as it is laid out in <paramref name="width"/> window pixels at <paramref name="scale"/> pixels per canvas unit.</summary>
     public LaidOutText LayOut(float width, float scale, ITextMeasurer measurer)
     {
@@ -34,8 +37,9 @@ public sealed class TextLabel : Visual
     {
         var color = DrawnColor;
         if (Text.Length == 0 || color.A <= 0 || FontSize <= 0) return;
-        var laid = LayOut(rect.Width, scale, painter.Measurer);
-        TextPainting.DrawLines(painter, laid, rect, Alignment, FontSize * scale, color);
+        var inner = rect.Inset(new Insets(Padding.Left * scale, Padding.Right * scale, Padding.Top * scale, Padding.Bottom * scale));
+        var laid = LayOut(inner.Width, scale, painter.Measurer);
+        TextPainting.DrawLines(painter, laid, inner, Alignment, FontSize * scale, color);
     }
 
     private readonly record struct LayoutKey(string Text, float FontSize, float Width, float LineSpacing, ITextMeasurer Measurer);

@@ -58,7 +58,7 @@ public sealed class BundleDecryptionTests : IDisposable
 
     public void Dispose() => file.Dispose();
 
-    private static byte[] Archive(string path, string text)
+    internal static byte[] Archive(string path, string text)
     {
         var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))

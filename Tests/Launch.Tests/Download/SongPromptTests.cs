@@ -1,4 +1,5 @@
 using AOTCommon;
+using Calvorinth.Packages;
 using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Download;
@@ -31,11 +32,7 @@ public sealed class SongPromptTests : LaunchTest
     [Fact]
     public void Cancelling_at_the_prompt_forgets_the_package_and_queues_2012_with_false()
     {
-        world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Ondrel");
-        world.RunUntilLine(Prompt);
-
-        world.Answer(world.Prompt.cancelButton!);
-        world.RunUntilState(PackageLaunchState.AllFinish);
+        CancelLargeSong();
         HeardEvents.Drain();
 
         LogLines.InOrder(world.Log,
@@ -52,20 +49,29 @@ public sealed class SongPromptTests : LaunchTest
         Assert.Null(world.Manager.CurrentPackage);
         Assert.False(world.Manager.IsPackageDownloading);
         Assert.Null(world.Manager.GetPackageByName("Songs"));
+        // Only the shell forgets it: the package system keeps the package, as its default.
+        Assert.NotNull(PackageRegistry.GetPackage("Songs"));
+        Assert.Same(PackageRegistry.GetPackage("Songs"), PackageRegistry.DefaultPackage);
         Assert.Equal(0, world.Content.Requests.Snapshot().Count(r => r.Key.EndsWith(".bundle", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void After_a_cancel_the_same_song_is_requested_as_new()
     {
-        world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Ondrel");
-        world.RunUntilLine(Prompt);
-        world.Answer(world.Prompt.cancelButton!);
-        world.RunUntilState(PackageLaunchState.AllFinish);
+        CancelLargeSong();
 
         world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Brisel");
 
         LogLines.InOrder(world.Log, "CurrentPackage AllFinish", "包 Songs 不存在，开始下载流程");
+    }
+
+    /// <summary>Requests the song over 1 MB and answers its prompt with cancel, until the request has finished.</summary>
+    private void CancelLargeSong()
+    {
+        world.Manager.LoadPackage("Songs", DownloadType.SongPackages, "Ondrel");
+        world.RunUntilLine(Prompt);
+        world.Answer(world.Prompt.cancelButton!);
+        world.RunUntilState(PackageLaunchState.AllFinish);
     }
 
     [Fact]

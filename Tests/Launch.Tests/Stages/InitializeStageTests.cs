@@ -1,4 +1,5 @@
 using Calvorinth.Packages;
+using Calvorinth.TestKit;
 using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Stages;
@@ -30,6 +31,20 @@ public sealed class InitializeStageTests : LaunchTest
 
         Assert.Equal(0, LogLines.Count(world.Log, "资源包初始化"));
         Assert.Equal(["Init", "UpdateVersion"], LogLines.States(world.Log).Take(2));
+    }
+
+    [Fact]
+    public void The_editor_simulation_builds_the_package_from_its_sources_and_writes_no_initialisation_result()
+    {
+        PackageSettings.EditorSimulation = new EditorSimulationSources(ContentTrees.Sources, []);
+        world.Manager.PlayMode = PackagePlayMode.EditorSimulation;
+
+        world.Manager.LoadPackage("SongCatalog", DownloadType.SongCatalog);
+        world.RunUntilState(PackageLaunchState.AllFinish);
+
+        Assert.Equal(0, LogLines.Count(world.Log, "资源包初始化"));
+        Assert.Equal(AOTCommon.AppEvents.SONGLIST_PACKAGE_DOWNLOAD_OVER, events.Heard.Single().Event);
+        Assert.Empty(world.Content.Requests.Snapshot());
     }
 
     [Fact]

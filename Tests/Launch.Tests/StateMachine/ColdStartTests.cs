@@ -41,7 +41,10 @@ public sealed class ColdStartTests : LaunchTest
             "CreateDownloader Finish ——————————————————————",
             state + "DownloadOver",
             "SaveLocalVersion path ",
-            state + "LoadHotUpdateDll");
+            state + "LoadHotUpdateDll",
+            // The hot-update stage's first step runs inside the setter, before the download step's last line.
+            "Aotdlllist assetInfos ",
+            "DownloadOver Fin ——————————————————————");
         Assert.Equal(world.Manager.LoadedPackage["AppContent"], world.Manager.CurrentPackage);
     }
 
@@ -73,23 +76,29 @@ public sealed class ColdStartTests : LaunchTest
     }
 
     [Fact]
-    public void The_start_panel_shows_the_tips_of_each_stage_then_the_download()
+    public void The_start_panel_shows_the_tips_of_each_stage_then_the_download_in_MB()
     {
         var tips = new List<string>();
-        var watch = Calvorinth.TestKit.FrameHook.Add();
-        watch.DuringUpdates = () => Note(tips);
+        var sizes = new List<string>();
+        void Note()
+        {
+            NoteChange(tips, world.Window.TxtTip!.Text);
+            NoteChange(sizes, world.Window.progressText!.Text);
+        }
+        Calvorinth.TestKit.FrameHook.Add().DuringUpdates = Note;
 
         world.Manager.LoadPackage("AppContent", DownloadType.HotUpdate);
-        Note(tips);
+        Note();
         world.RunUntilState(PackageLaunchState.LoadHotUpdateDll);
 
         Assert.Equal(["正在初始化...", "正在检查更新版本...", "正在下载内容..."], tips.Take(3));
         Assert.True(world.Window.SliderProgress!.SceneObject.ActiveSelf);
+        Assert.EndsWith("（100.00%）", sizes[^1]);
+        Assert.Contains("MB/", sizes[^1]);
     }
 
-    private void Note(List<string> tips)
+    private static void NoteChange(List<string> seen, string now)
     {
-        var tip = world.Window.TxtTip!.Text;
-        if (tips.Count == 0 || tips[^1] != tip) tips.Add(tip);
+        if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
     }
 }

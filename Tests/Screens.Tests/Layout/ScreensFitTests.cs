@@ -24,12 +24,13 @@ public sealed class ScreensFitTests
         Assert.NotEmpty(labels);
         foreach (var label in labels)
         {
-            var rect = label.ScreenRect;
+            var padding = label.Padding;
+            var rect = label.ScreenRect.Inset(new Insets(padding.Left * scale, padding.Right * scale, padding.Top * scale, padding.Bottom * scale));
             var laid = label.LayOut(rect.Width, scale, UiRenderer.Measurer);
             Assert.True(laid.Width <= rect.Width + 0.5f && laid.Height <= rect.Height + 0.5f,
                 $"'{label.Text}' needs {laid.Width} x {laid.Height} in {label.SceneObject.Name}'s {rect.Width} x {rect.Height}.");
             var panel = PanelOf(label.SceneObject);
-            Assert.True(Inside(rect, panel), $"{label.SceneObject.Name} at {rect} leaves its panel {panel}.");
+            Assert.True(Inside(label.ScreenRect, panel), $"{label.SceneObject.Name} at {label.ScreenRect} leaves its panel {panel}.");
         }
     }
 

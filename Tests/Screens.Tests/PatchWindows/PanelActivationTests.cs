@@ -20,6 +20,7 @@ public sealed class PanelActivationTests : ScreensTest
         ["ShowPatchWindowShow(false)"] = w => w.ShowPatchWindowShow(false),
         ["ShowSongDownLoadProgress(true)"] = w => w.ShowSongDownLoadProgress(true),
         ["ShowSongDownLoadProgress(false)"] = w => w.ShowSongDownLoadProgress(false),
+        ["ShowSongDownLoadTip"] = w => w.ShowSongDownLoadTip(2f),
     };
 
     /// <summary>What each operation shows when everything was hidden, and what it hides when everything was shown.</summary>
@@ -37,6 +38,7 @@ public sealed class PanelActivationTests : ScreensTest
     [InlineData("ShowPatchWindowShow(false)", "", "window")]
     [InlineData("ShowSongDownLoadProgress(true)", "song", "")]
     [InlineData("ShowSongDownLoadProgress(false)", "", "song")]
+    [InlineData("ShowSongDownLoadTip", "window prompt", "")]
     public void Each_operation_shows_and_hides_exactly_its_objects(string operation, string shows, string hides)
     {
         var objects = Objects();

@@ -1,5 +1,6 @@
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
+using Calvorinth.HotLoad;
 
 namespace Calvorinth.Screens.Tests.PatchWindows;
 
@@ -33,6 +34,19 @@ public sealed class SongDownloadPromptOpeningTests : ScreensTest
     }
 
     [Fact]
+    public void Opening_hands_the_prompt_and_its_cancel_button_to_the_downloaded_code()
+    {
+        scene.Manager.Assemblys[0] = LoadHotAssembly("HotUpdate");
+        scene.Manager.Assemblys[1] = LoadHotAssembly("HotUpdateAssembly");
+
+        Window.ShowSongDownLoadTip(2.4f);
+
+        var bridge = scene.Manager.Assemblys[1]!.GetType("AppHotBridge")!;
+        Assert.Same(Window.songDownLoadTip!.GetComponent<SongDownLoadTipRender>()!.cancelButton, bridge.GetProperty("PromptCancelButton")!.GetValue(null));
+        Assert.Contains("AppHotBridge.AppAddReturnComponent ResDownLoadTipPanel", scene.Log.Texts(LogKind.Info));
+    }
+
+    [Fact]
     public void After_opening_the_learner_can_continue_with_the_prompts_own_button()
     {
         Window.ShowSongDownLoadTip(5f);
@@ -44,4 +58,8 @@ public sealed class SongDownloadPromptOpeningTests : ScreensTest
         Assert.False(Window.songDownLoadTip.ActiveSelf);
         Assert.True(Window.SceneObject.ActiveSelf);
     }
+
+    /// <summary>A fresh load of a built downloadable assembly from its bytes, as after a download.</summary>
+    private static System.Reflection.Assembly LoadHotAssembly(string name) =>
+        HotAssemblyLoader.Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "HotAssemblies", name + ".dll")));
 }

@@ -16,10 +16,16 @@ public static class ScreenStates
             s.PatchWindow.ShowHotUpdateTip(true);
             s.PatchWindow.SetHotUpdateProgress(0.25f, 5 * MB, 20 * MB);
         },
+        ["network-tip"] = s => s.PatchWindow.ShowNetworkTip(true),
         ["network-failure"] = s => s.PatchWindow.ShowAppErrorConfirm(() => { }),
         ["disk-full"] = s => s.PatchWindow.ShowAppErrorConfirm(() => { }, "提示", "磁盘空间不足！需清理空间后再试！", "确定"),
         ["app-upgrade"] = s => s.PatchWindow.ShowAppConfirm("更新应用", "请前往更新至最新版本。\n当前版本号：V1.0.0\n最新版本号：V1.2.0", "更新", () => { }),
         ["song-prompt"] = s => s.PatchWindow.ShowSongDownLoadTip(2.4f),
+        ["song-progress"] = s =>
+        {
+            s.PatchWindow.ShowSongDownLoadProgress(true);
+            s.PatchWindow.SetSongProgress(0.4f, 2 * MB, 5 * MB);
+        },
         ["splash"] = s => s.Splash.ShowVersion(),
         ["toast"] = _ => ToastHandler.Instance!.ShowToast(LongToast, 10),
         ["notice"] = s => ShowNotice(s, true),

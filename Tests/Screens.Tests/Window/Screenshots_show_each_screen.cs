@@ -78,6 +78,17 @@ public sealed class Screenshots_show_each_screen : IDisposable
     }
 
     [WindowFact]
+    public void The_network_tip_shows_its_text_above_its_reconnect_button()
+    {
+        var shot = window.Photograph("network-tip");
+        var (card, button) = LaidOut("network-tip", s => (Rect(s.PatchWindow.TextNetworkTip!.SceneObject), Rect(s.PatchWindow.BtnReConnect!.SceneObject)));
+
+        AssertMostly(shot, Inner(card), ScreenPalette.Card, 0.6f);
+        AssertHasText(shot, card with { Height = button.Y - card.Y }, ScreenPalette.Card);
+        AssertMostly(shot, Inner(button), ScreenPalette.Accent, 0.5f);
+    }
+
+    [WindowFact]
     public void A_notice_with_buttons_shows_its_text_confirm_and_close_buttons()
     {
         var shot = window.Photograph("notice");
