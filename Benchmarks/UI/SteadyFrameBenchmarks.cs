@@ -8,7 +8,9 @@ namespace Calvorinth.Benchmarks.UI;
 
 /// <summary>
 /// One steady frame of the start-up scene, once its cold start has handed over to the downloaded code, or of
-/// 200 labels, in a window or headless. The Allocated column is the managed memory one frame allocates.
+/// 200 labels, in a window or headless. The Allocated column is the managed memory allocated during one frame
+/// by every thread, the app's background work included; the line printed at the end of each case counts the
+/// frame thread alone.
 /// Build the app in the same configuration first (dotnet build -c Release App). The window cases need a
 /// display: run them under xvfb-run where there is none. There the glyph atlas must not grow after the warm-up.
 /// </summary>
@@ -24,9 +26,10 @@ public class SteadyFrameBenchmarks
     private AtlasStatistics afterWarmUp;
     private StartedApp? app;
 
-    public enum FrameScene { StartUp, Labels200 }
+    // The labels first, so that no background work of an earlier cold start runs beside them.
+    public enum FrameScene { Labels200, StartUp }
 
-    [Params(FrameScene.StartUp, FrameScene.Labels200)]
+    [Params(FrameScene.Labels200, FrameScene.StartUp)]
     public FrameScene Scene { get; set; }
 
     [Params(false, true)]
@@ -59,6 +62,10 @@ public class SteadyFrameBenchmarks
     [GlobalCleanup]
     public void CheckAtlasAndClose()
     {
+        const int counted = 1000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < counted; i++) Frame();
+        Console.WriteLine($"// Frame thread: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)counted:0.##} bytes per frame over {counted} frames.");
         if (window is not null)
         {
             var now = window.Atlas;
