@@ -2,6 +2,7 @@ using System.Collections;
 using AOTCommon;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
+using Calvorinth.Packages;
 
 /// <summary>
 /// The sample's one screen: asks the shell for the song catalogue, lists its songs with the headphone state,
@@ -19,6 +20,7 @@ public sealed class SongListPage : Component
     private SceneObject? page;
     private TextLabel? status;
     private SongEntry? requested;
+    private AssetLoadHandle? playing;
 
     public SongListPage()
     {
@@ -45,6 +47,7 @@ public sealed class SongListPage : Component
     {
         EventMgr.UnReg(AppEvents.SONGLIST_PACKAGE_DOWNLOAD_OVER, catalogLoaded);
         EventMgr.UnReg(AppEvents.SONG_PACKAGE_DOWNLOAD_OVER, songLoaded);
+        playing?.Release();
     }
 
     private IEnumerator ShowCatalog()
@@ -70,6 +73,8 @@ public sealed class SongListPage : Component
 
     private void Request(SongEntry song)
     {
+        // The shell drops a request made while another runs.
+        if (requested is not null) return;
         requested = song;
         ToastHandler.Instance?.ShowToast("开始下载 " + song.Title);
         var manager = PackageManager.Instance!;
@@ -107,6 +112,10 @@ public sealed class SongListPage : Component
             yield break;
         }
         var player = SceneObject.GetComponent<SoundPlayer>() ?? SceneObject.AddComponent<SoundPlayer>();
+        player.Stop();
+        // The clip lives as long as its handle: the previous song's is let go only now.
+        playing?.Release();
+        playing = handle;
         player.Clip = clip;
         player.Play();
         status!.Text = "正在播放 " + song.Title;

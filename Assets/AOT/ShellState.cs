@@ -2,7 +2,7 @@
 internal static class ShellState
 {
     /// <summary>
-    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager, the build environment,
+    /// Forgets the tool box, the scheduler, the UI root holder, the toast handler, the event manager, the launch settings, the build environment,
     /// the coroutine class's shared state, the launch's statics, the device bridge and the Java classes it reaches. Objects of an old world are left to that world.
     /// </summary>
     public static void Reset()
@@ -15,6 +15,7 @@ internal static class ShellState
         GameModule<EventMgr>.ForgetInstance();
         SDKManager.Reset();
         Calvorinth.Engine.Android.JavaClassRegistry.Reset();
+        LaunchSettings.Reset();
         BuildSettings.Reset();
         PackageManager.Reset();
     }

@@ -10,8 +10,8 @@ namespace Calvorinth.Benchmarks.ColdStart;
 /// <summary>
 /// The app's cold start with the content already cached, headless, from the process start to the downloaded
 /// AppHotInit.AppHotStart returning, against a content server that is already running; beside it a bare
-/// dotnet start of an empty console program. The Ratio column is the app's time over the bare start's.
-/// Build Release first: dotnet build -c Release App Benchmarks/EmptyProgram.
+/// dotnet start of an empty console program. The Ratio column is the app's time over the bare start's; the phases
+/// of the last run follow the table. Run: dotnet run -c Release --project Benchmarks -- --filter '*CachedColdStart*'
 /// </summary>
 [Config(typeof(ProcessRuns))]
 public class CachedColdStart

@@ -10,22 +10,21 @@ public static class ColdStartPhases
     [
         ("runtime start, settings, JIT of the start-up code, scene build", "go name ToastHandler"),
         ("version check answered", "hot url ver is"),
-        ("package version and manifest", "UpdateManifest Success"),
+        ("AppContent's version and signed manifest", "UpdateManifest Success"),
         ("cached bundles checked, download stage over", "set LaunchStateType: LoadHotUpdateDll"),
-        ("metadata images checked", "Aotdlllist assetInfos AssetPath finish"),
-        ("hot-update assemblies loaded", "HotAssemblyLoader.Load"),
-        ("package handed to ResManager", "ResManager.SetCurrPackage"),
+        ("metadata images checked, a frame waited", "hotupdatedlllist assetInfos"),
+        ("hot-update assemblies loaded, package handed to ResManager", "ResManager.SetCurrPackage"),
         ("Hello.Run", "Hello.Run"),
         ("AppHotInit.AppHotStart returned", CachedColdStart.StartReturned),
     ];
 
     public static string Describe(ProcessTimeline run)
     {
-        var text = new StringBuilder("Cold start phases of the last run (ms from the process start to the phase's last log line):\n");
+        var text = new StringBuilder("Cold start phases of the last run (ms from the process start to the first log line that ends the phase):\n");
         foreach (var (phase, marker) in Markers)
         {
-            var hits = run.Lines.Where(l => l.Line.Contains(marker, StringComparison.Ordinal)).ToList();
-            string at = hits.Count == 0 ? "  -" : hits[^1].Ms.ToString("0", CultureInfo.InvariantCulture).PadLeft(5);
+            var hit = run.Lines.FirstOrDefault(l => l.Line.Contains(marker, StringComparison.Ordinal));
+            string at = hit.Line is null ? "    -" : hit.Ms.ToString("0", CultureInfo.InvariantCulture).PadLeft(5);
             text.Append(CultureInfo.InvariantCulture, $"  {at}  {phase}\n");
         }
         return text.ToString();

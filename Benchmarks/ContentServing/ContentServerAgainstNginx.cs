@@ -8,7 +8,7 @@ namespace Calvorinth.Benchmarks.ContentServing;
 /// One 100 MB file fetched with `curl -o /dev/null` from nginx (the baseline) and from the ContentServer,
 /// both on loopback and serving the same folder. The Ratio column is the ContentServer's time over nginx's.
 /// </summary>
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
+[Config(typeof(OneTransferPerIteration))]
 public class ContentServerAgainstNginx
 {
     private const int BodyBytes = 100 * 1024 * 1024;

@@ -10,8 +10,7 @@ namespace Calvorinth.Benchmarks.Net;
 /// facility's time over curl's; the Gen2 column should stay empty. The body held in memory, as small documents
 /// are, is measured beside them for comparison.
 /// </summary>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
+[Config(typeof(OneTransferPerIteration))]
 public class LoopbackDownloadBenchmarks
 {
     private const int BodyBytes = 100 * 1024 * 1024;

@@ -11,7 +11,7 @@ namespace Calvorinth.Packages.Benchmarks;
 /// package downloader into its cache, checked (size, CRC-32, SHA-256), flushed to disk and renamed into place.
 /// The Ratio column is the downloader's time over curl's.
 /// </summary>
-[Config(typeof(OneDownloadPerIteration))]
+[Config(typeof(OneTransferPerIteration))]
 public class BundleAgainstCurl
 {
     private const int BodyBytes = 100 * 1024 * 1024;

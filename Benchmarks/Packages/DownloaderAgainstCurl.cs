@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Calvorinth.Benchmarks.Servers;
 using Calvorinth.ContentServing;
 using Calvorinth.Engine;
 using Calvorinth.Packages.Building;
@@ -12,7 +13,7 @@ namespace Calvorinth.Packages.Benchmarks;
 /// downloader, 10 files at a time, against curl with 10 parallel transfers of the same files. The Ratio
 /// column is the downloader's time over curl's; curl's speed over the downloader's is its inverse.
 /// </summary>
-[Config(typeof(OneDownloadPerIteration))]
+[Config(typeof(OneTransferPerIteration))]
 public class DownloaderAgainstCurl
 {
     private const int Files = 200;

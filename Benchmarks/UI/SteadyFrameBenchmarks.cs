@@ -1,14 +1,18 @@
 using BenchmarkDotNet.Attributes;
-using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.Desktop;
+using Calvorinth.Engine.UI;
+using Calvorinth.Packages;
 
 namespace Calvorinth.Benchmarks.UI;
 
 /// <summary>
-/// One steady frame of the start-up scene or of 200 labels, in a window or headless. The Allocated column
-/// is the managed memory one frame allocates. The window cases need a display: run them under xvfb-run
-/// where there is none. There the glyph atlas is filled by the first frame and must not grow after it.
+/// One steady frame of the start-up scene, once its cold start has handed over to the downloaded code, or of
+/// 200 labels, in a window or headless. The Allocated column is the managed memory allocated during one frame
+/// by every thread, the app's background work included; the line printed at the end of each case counts the
+/// frame thread alone.
+/// Build the app in the same configuration first (dotnet build -c Release App). The window cases need a
+/// display: run them under xvfb-run where there is none. There the glyph atlas must not grow after the warm-up.
 /// </summary>
 [MemoryDiagnoser]
 public class SteadyFrameBenchmarks
@@ -20,10 +24,12 @@ public class SteadyFrameBenchmarks
     private EngineWorld world = null!;
     private DesktopWindow? window;
     private AtlasStatistics afterWarmUp;
+    private StartedApp? app;
 
-    public enum FrameScene { StartUp, Labels200 }
+    // The labels first, so that no background work of an earlier cold start runs beside them.
+    public enum FrameScene { Labels200, StartUp }
 
-    [Params(FrameScene.StartUp, FrameScene.Labels200)]
+    [Params(FrameScene.Labels200, FrameScene.StartUp)]
     public FrameScene Scene { get; set; }
 
     [Params(false, true)]
@@ -32,9 +38,16 @@ public class SteadyFrameBenchmarks
     [GlobalSetup]
     public void OpenScene()
     {
+        // Each case starts from what a fresh process has.
+        EngineState.Reset();
+        UiState.Reset();
+        PackageState.Reset();
+        ShellState.Reset();
         world = new EngineWorld().MakeCurrent();
-        world.LoadScene(Scene == FrameScene.StartUp ? () => StartUpScene.Build(new AppSettings()) : LabelWall.Build);
+        if (Scene == FrameScene.StartUp) app = new StartedApp(world);
+        else world.LoadScene(LabelWall.Build);
         if (!Headless) window = new DesktopWindow(world, new HostOptions { TargetFramesPerSecond = 0 });
+        app?.RunUntilTakenOver(Frame);
         for (int i = 0; i < WarmUpFrames; i++) Frame();
         if (window is not null) afterWarmUp = window.Atlas;
     }
@@ -49,6 +62,10 @@ public class SteadyFrameBenchmarks
     [GlobalCleanup]
     public void CheckAtlasAndClose()
     {
+        const int counted = 1000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < counted; i++) Frame();
+        Console.WriteLine($"// Frame thread: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)counted:0.##} bytes per frame over {counted} frames.");
         if (window is not null)
         {
             var now = window.Atlas;
@@ -57,5 +74,6 @@ public class SteadyFrameBenchmarks
             if (now != afterWarmUp) throw new InvalidOperationException($"The glyph atlas grew after the warm-up: {afterWarmUp} became {now}.");
         }
         world.Shutdown();
+        app?.Dispose();
     }
 }

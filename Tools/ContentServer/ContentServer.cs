@@ -14,6 +14,7 @@ namespace Calvorinth.ContentServing;
 public sealed class ContentServer : IAsyncDisposable
 {
     private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+    private const long BodyBufferBytes = 8 * 1024 * 1024;
 
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
@@ -59,11 +60,12 @@ public sealed class ContentServer : IAsyncDisposable
         var root = new ContentRoot(rootFolder);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        // Room for a few chunks of a file body on the way to the socket, so reading the next chunk overlaps sending the last.
+        builder.WebHost.UseSockets(sockets => sockets.MaxWriteBufferSize = BodyBufferBytes);
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            // Room for a few chunks of a file body, so reading the next chunk overlaps sending the last.
-            kestrel.Limits.MaxResponseBufferSize = 8 * 1024 * 1024;
+            kestrel.Limits.MaxResponseBufferSize = BodyBufferBytes;
             kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
         });
         var app = builder.Build();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Calvorinth.HotLoad;
 using Calvorinth.Packages;
 
 public partial class PackageManager
@@ -55,12 +56,9 @@ public partial class PackageManager
     private IEnumerator SwitchPackage(string packageName)
     {
         _ = packageName;
-        LogSystem.D(LoadedAssemblyNames());
+        LogSystem.D(string.Join("\n", LoadedAssemblies.FullNamesSorted()));
         yield return null;
     }
-
-    private static string LoadedAssemblyNames() =>
-        string.Join("\n", AppDomain.CurrentDomain.GetAssemblies().Select(a => a.FullName ?? "").Order(StringComparer.Ordinal));
 
     /// <summary>The state <see cref="PackageLaunchState.ReEnter"/>: one frame, nothing else.</summary>
     private IEnumerator ReEnter()

@@ -4,8 +4,9 @@ namespace Calvorinth.Packages;
 
 /// <summary>
 /// Fetches one bundle into the cache. The bytes go to a ".part" file, are checked against the manifest and
-/// only then renamed to the final name, so the final name never holds a partial or corrupt file. Transient
-/// failures are retried (alternating hosts); a host that does not have the file hands over to the other one.
+/// only then flushed to disk and renamed to the final name, so the final name never holds a partial, corrupt
+/// or hollow file. Transient failures are retried (alternating hosts); a host that does not have the file hands
+/// over to the other one.
 /// </summary>
 internal sealed class BundleFileDownload
 {
@@ -25,17 +26,24 @@ internal sealed class BundleFileDownload
         this.reportBytes = reportBytes;
     }
 
-    public Task RunAsync(CancellationToken cancel) =>
+    /// <summary>
+    /// Fetches and checks the file. The task it ends with completes once the file is on disk under its final
+    /// name: waiting for the disk is left to it, so the caller can fetch the next file meanwhile.
+    /// </summary>
+    public Task<Task> RunAsync(CancellationToken cancel) =>
         HostRotation.RunAsync(hosts, limits.Retries, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
 
     private PackageException Final(string why) => new($"Downloading '{bundle.FileName}' of bundle '{bundle.Name}' failed: {why}.");
 
-    private async Task<bool> AttemptAsync(string url, CancellationToken cancel)
+    private async Task<Task> AttemptAsync(string url, CancellationToken cancel)
     {
         var part = cache.PartPath(bundle);
         long have = LocalFile.LengthOrZero(part);
-        if (have >= bundle.Size && !await TryFinishExistingAsync(part, cancel).ConfigureAwait(false)) have = 0;
-        if (have >= bundle.Size) return true;
+        if (have >= bundle.Size)
+        {
+            if (await TryFinishExistingAsync(part, cancel).ConfigureAwait(false) is { } finishing) return finishing;
+            have = 0;
+        }
 
         using var attempt = new TransferAttempt(RemoteAddresses.Parse(url), limits.Timeout, limits.AttemptDeadline(bundle.Size), cancel);
         var response = await RequestAsync(attempt, have).ConfigureAwait(false);
@@ -56,8 +64,7 @@ internal sealed class BundleFileDownload
                 throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
                 throw new TransferFailure(TransferFailureKind.Transient, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
-            await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
-            return true;
+            return await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
         }
         finally
         {
@@ -81,38 +88,56 @@ internal sealed class BundleFileDownload
             && (range.Length is null || range.Length == bundle.Size);
     }
 
-    private async Task ReceiveAsync(HttpResponseMessage response, string part, long have, TransferAttempt attempt, CancellationToken cancel)
+    private async Task<Task> ReceiveAsync(HttpResponseMessage response, string part, long have, TransferAttempt attempt, CancellationToken cancel)
     {
         using var check = new BundleCheck();
         if (have > 0) await check.AppendFileAsync(part, cancel).ConfigureAwait(false);
         reportBytes(have);
-        await using (var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false))
-        await using (var file = LocalFile.OpenForWrite(part, append: have > 0))
+        var file = PartFile.Open(part, have, bundle.Size);
+        try
         {
-            await OverlappedReceive.RunAsync(buffer => attempt.ReadAsync(body, buffer), file, part, check, bundle.Size, reportBytes, attempt.Address).ConfigureAwait(false);
-            LocalFile.FlushToDisk(file, part);
+            await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            await OverlappedReceive.RunAsync(buffer => attempt.ReadAsync(body, buffer), file, check, bundle.Size, reportBytes, attempt.Address).ConfigureAwait(false);
+        }
+        catch
+        {
+            await file.DisposeAsync().ConfigureAwait(false);
+            throw;
         }
         var mismatch = check.Mismatch(bundle);
-        if (mismatch is not null)
-        {
-            LocalFile.Delete(part);
-            reportBytes(0);
-            throw new TransferFailure(TransferFailureKind.Transient, $"{response.RequestMessage?.RequestUri}: the received file is corrupt ({mismatch})");
-        }
-        LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
+        if (mismatch is null) return Task.Run(() => MakeFinalAsync(file, part));
+        await file.DisposeAsync().ConfigureAwait(false);
+        LocalFile.Delete(part);
+        reportBytes(0);
+        throw new TransferFailure(TransferFailureKind.Transient, $"{attempt.Address}: the received file is corrupt ({mismatch})");
     }
 
-    /// <summary>A part as long as the whole file, left by an earlier run: kept when it checks out, deleted otherwise.</summary>
-    private async Task<bool> TryFinishExistingAsync(string part, CancellationToken cancel)
+    /// <summary>A part as long as the whole file, left by an earlier run: made final when it checks out (null when it does not, and is deleted).</summary>
+    private async Task<Task?> TryFinishExistingAsync(string part, CancellationToken cancel)
     {
         if (await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false) is null)
         {
-            LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
             reportBytes(bundle.Size);
-            return true;
+            // The earlier run may have ended before its bytes reached the disk.
+            var file = PartFile.Open(part, bundle.Size, bundle.Size);
+            return Task.Run(() => MakeFinalAsync(file, part));
         }
         LocalFile.Delete(part);
         reportBytes(0);
-        return false;
+        return null;
+    }
+
+    /// <summary>Flushes the checked part to disk, closes it and renames it to the final name.</summary>
+    private async Task MakeFinalAsync(PartFile file, string part)
+    {
+        try
+        {
+            await using (file) await file.FlushToDiskAsync().ConfigureAwait(false);
+            LocalFile.MoveIntoPlace(part, cache.FinalPath(bundle));
+        }
+        catch (TransferFailure e)
+        {
+            throw Final(e.Message);
+        }
     }
 }

@@ -3,46 +3,58 @@ using System.Buffers;
 namespace Calvorinth.Packages;
 
 /// <summary>
-/// Copies a response body into a part file with two buffers: while one chunk is written and hashed, the next
-/// one is already being read, so the network, the disk and the hashing run side by side instead of in turn.
+/// Copies a response body into a part file through a ring of buffers: while earlier chunks are written and
+/// hashed, in order, the next ones are already being read, so the network, the disk and the hashing run side
+/// by side instead of in turn, and a short stall of the disk does not stop the reading.
 /// </summary>
 internal static class OverlappedReceive
 {
     private const int BufferSize = 128 * 1024;
+    private const int Buffers = 4;
 
     /// <summary>Reads until <paramref name="check"/> has seen <paramref name="size"/> bytes; <paramref name="stored"/> hears the count on disk after each chunk.</summary>
-    public static async Task RunAsync(Func<Memory<byte>, Task<int>> read, FileStream file, string part, BundleCheck check, long size, Action<long> stored, Uri? source)
+    public static async Task RunAsync(Func<Memory<byte>, Task<int>> read, PartFile file, BundleCheck check, long size, Action<long> stored, Uri? source)
     {
-        byte[][] buffers = [ArrayPool<byte>.Shared.Rent(BufferSize), ArrayPool<byte>.Shared.Rent(BufferSize)];
-        Task pending = Task.CompletedTask;
+        var buffers = new byte[Buffers][];
+        var storing = new Task[Buffers];
+        for (int i = 0; i < Buffers; i++)
+        {
+            buffers[i] = ArrayPool<byte>.Shared.Rent(BufferSize);
+            storing[i] = Task.CompletedTask;
+        }
+        Task last = Task.CompletedTask;
         try
         {
             long received = check.Length;
-            for (int current = 0; received < size; current ^= 1)
+            for (int i = 0; received < size; i = (i + 1) % Buffers)
             {
-                int count = await read(buffers[current].AsMemory(0, (int)Math.Min(BufferSize, size - received))).ConfigureAwait(false);
-                // The chunk before this one must be stored before its buffer is read into again.
-                await pending.ConfigureAwait(false);
+                // The chunk read into this buffer before must be stored before the buffer is read into again.
+                await storing[i].ConfigureAwait(false);
+                int count = await read(buffers[i].AsMemory(0, (int)Math.Min(BufferSize, size - received))).ConfigureAwait(false);
                 if (count == 0)
+                {
+                    await last.ConfigureAwait(false);
                     throw new TransferFailure(TransferFailureKind.Transient, $"{source}: the connection closed after {received} of {size} bytes");
+                }
                 received += count;
-                var chunk = buffers[current].AsMemory(0, count);
-                pending = Task.Run(() => StoreAsync(file, part, check, chunk, stored));
+                last = storing[i] = StoreAfterAsync(last, file, check, buffers[i].AsMemory(0, count), stored);
             }
-            await pending.ConfigureAwait(false);
+            await last.ConfigureAwait(false);
         }
         finally
         {
             // A buffer goes back to the pool only once nothing writes or hashes from it.
-            await pending.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
+            await last.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
             foreach (var buffer in buffers) ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
-    private static async Task StoreAsync(FileStream file, string part, BundleCheck check, ReadOnlyMemory<byte> chunk, Action<long> stored)
+    /// <summary>Stores a chunk once the one before it is stored: written on one thread while it is hashed on another.</summary>
+    private static async Task StoreAfterAsync(Task before, PartFile file, BundleCheck check, ReadOnlyMemory<byte> chunk, Action<long> stored)
     {
-        var write = LocalFile.WriteAsync(file, part, chunk, CancellationToken.None);
-        check.Append(chunk.Span);
+        await before.ConfigureAwait(false);
+        var write = Task.Run(() => file.Append(chunk.Span));
+        await Task.Run(() => check.Append(chunk.Span)).ConfigureAwait(false);
         await write.ConfigureAwait(false);
         stored(check.Length);
     }

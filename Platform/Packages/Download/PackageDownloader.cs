@@ -90,6 +90,23 @@ public sealed class PackageDownloader : PackageOperation
     {
         int next = -1;
         Exception? firstFailure = null;
+        var finishing = new List<Task>();
+        void Failed(Exception e)
+        {
+            if (Interlocked.CompareExchange(ref firstFailure, e, null) is null && e is not OperationCanceledException) cancel.Cancel();
+        }
+        async Task Finish(Task final)
+        {
+            try
+            {
+                await final.ConfigureAwait(false);
+                Interlocked.Increment(ref filesDone);
+            }
+            catch (Exception e)
+            {
+                Failed(e);
+            }
+        }
         async Task Worker()
         {
             int index;
@@ -97,22 +114,24 @@ public sealed class PackageDownloader : PackageOperation
             {
                 try
                 {
-                    await FetchAsync(bundles[index]).ConfigureAwait(false);
-                    Interlocked.Increment(ref filesDone);
+                    // The worker goes on to its next file while this one is flushed to disk and renamed.
+                    var final = await FetchAsync(bundles[index]).ConfigureAwait(false);
+                    lock (finishing) finishing.Add(Finish(final));
                 }
                 catch (Exception e)
                 {
-                    if (Interlocked.CompareExchange(ref firstFailure, e, null) is null && e is not OperationCanceledException) cancel.Cancel();
+                    Failed(e);
                     return;
                 }
             }
         }
         await Task.WhenAll(Enumerable.Range(0, Math.Min(limits.FilesAtATime, bundles.Count)).Select(_ => Task.Run(Worker))).ConfigureAwait(false);
+        await Task.WhenAll(finishing).ConfigureAwait(false);
         if (firstFailure is not null and not OperationCanceledException) throw firstFailure;
         if (cancel.IsCancellationRequested) throw new PackageException("The download was cancelled.");
     }
 
-    private Task FetchAsync(ManifestBundle bundle)
+    private Task<Task> FetchAsync(ManifestBundle bundle)
     {
         long credited = 0;
         void Report(long held)

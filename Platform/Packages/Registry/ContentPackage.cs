@@ -63,7 +63,7 @@ public sealed class ContentPackage
 
     /// <summary>
     /// Asks the package's source for its current version; <paramref name="appendTimeTicks"/> defeats caches on the way.
-    /// Each attempt must finish within <paramref name="timeoutSeconds"/>; <paramref name="cancel"/> ends the request.
+    /// The request, retries included, ends within <paramref name="timeoutSeconds"/>; <paramref name="cancel"/> ends it sooner.
     /// </summary>
     public VersionRequestOperation RequestVersionAsync(bool appendTimeTicks = true, int timeoutSeconds = 60, CancellationToken cancel = default)
     {
@@ -85,8 +85,8 @@ public sealed class ContentPackage
 
     /// <summary>
     /// Fetches the manifest of <paramref name="packageVersion"/>, checks its signature against the trusted key and
-    /// its content against the package, and makes it the active manifest. Each attempt at a file must finish within
-    /// <paramref name="timeoutSeconds"/>; <paramref name="cancel"/> ends the update.
+    /// its content against the package, and makes it the active manifest. Each of its two files is fetched within
+    /// <paramref name="timeoutSeconds"/>, retries included; <paramref name="cancel"/> ends the update sooner.
     /// </summary>
     public PackageOperation UpdateManifestAsync(string packageVersion, int timeoutSeconds = 60, CancellationToken cancel = default)
     {

@@ -34,7 +34,10 @@ internal sealed class WebStorage : PackageStorage
     public override async Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel)
     {
         if (!cache.Has(bundle))
-            await new BundleFileDownload(bundle, remote, cache, FetchLimits, _ => { }).RunAsync(cancel).ConfigureAwait(false);
+        {
+            var final = await new BundleFileDownload(bundle, remote, cache, FetchLimits, _ => { }).RunAsync(cancel).ConfigureAwait(false);
+            await final.ConfigureAwait(false);
+        }
         var located = await CheckedAsync(cache.FinalPath(bundle), bundle, decryption, "fetched from the web root", cancel).ConfigureAwait(false);
         return keepFetched ? located : located with { AfterUse = () => cache.Discard(bundle) };
     }

@@ -47,6 +47,25 @@ public class FastDifferenceTests
     }
 
     [Fact]
+    public async Task A_larger_call_before_leaves_nothing_behind_that_changes_a_smaller_one()
+    {
+        // Noise has no pitch in its 512 lags; the larger buffer repeats itself every 700 lags.
+        var small = Signals.Noise(1024, 1f, new Random(5));
+        var large = Signals.RepeatedCycle(700, 4096, seed: 6);
+        float Detect(float[] samples) => AlgorithmExtend.DetectPitch(samples, 44100, new(50f, 2000f), 0.1f);
+
+        float first = Detect(small);
+        float largePitch = Detect(large);
+        float after = Detect(small);
+        float onAnotherThread = await Task.Run(() => Detect(small));
+
+        Assert.Equal(44100f / 700, largePitch, 0.5f);
+        Assert.Equal(0f, first);
+        Assert.Equal(0f, after);
+        Assert.Equal(0f, onAnotherThread);
+    }
+
+    [Fact]
     public void Too_few_samples_for_the_lags_are_refused()
     {
         Assert.Throws<ArgumentException>(() => YinDifference.LagVectors(new float[6], new float[4]));

@@ -27,6 +27,7 @@ public sealed class ColdStartTests : IAsyncLifetime
         var run = AppRun.Start(served.Host, dataFolder, Frames);
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.False(run.Says("No version host is set"), run.ToString());
         Assert.Equal(1, served.Server.Requests.CountOf(served.AppContentBundlePath("hotupdate")));
         var order = run.FirstLinesOf(SetCurrPackage, UpdatedHello.RunLine, AppHotStart);
         Assert.True(order.All(i => i >= 0) && order[0] < order[1] && order[1] < order[2], run.ToString());

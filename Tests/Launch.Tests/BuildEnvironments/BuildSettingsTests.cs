@@ -9,11 +9,13 @@ public sealed class BuildSettingsTests : IDisposable
 
     public BuildSettingsTests()
     {
+        shell = new ShellHost();
         LaunchSettings.LocalBackendUrl = "http://10.0.0.1:1001";
         LaunchSettings.TestBackendUrl = "http://10.0.0.2:1002";
         LaunchSettings.ProductionBackendUrl = "http://10.0.0.3:1003";
         LaunchSettings.OtherBackendUrl = "http://10.0.0.4:1004";
-        shell = new ShellHost();
+        // As in the app: the launch settings are in place before the environments are first used.
+        BuildSettings.Reset();
     }
 
     public void Dispose() => shell.Dispose();

@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using System.Text;
 using System.Text.Json;
 using static PackageManager;
@@ -78,27 +79,32 @@ public sealed class ColdStartTests : LaunchTest
     [Fact]
     public void The_start_panel_shows_the_tips_of_each_stage_then_the_download_in_MB()
     {
-        var tips = new List<string>();
-        var sizes = new List<string>();
-        void Note()
-        {
-            NoteChange(tips, world.Window.TxtTip!.Text);
-            NoteChange(sizes, world.Window.progressText!.Text);
-        }
-        Calvorinth.TestKit.FrameHook.Add().DuringUpdates = Note;
+        // Read at the first line each stage writes: a quick stage can hand over to the next within one frame.
+        var seen = new PanelAtLogLines(world.Window, "InitPackages Start", "UpdateVersion Start", "CreateDownloader Finish —");
+        EngineLog.AddSink(seen);
 
         world.Manager.LoadPackage("AppContent", DownloadType.HotUpdate);
-        Note();
         world.RunUntilState(PackageLaunchState.LoadHotUpdateDll);
 
-        Assert.Equal(["正在初始化...", "正在检查更新版本...", "正在下载内容..."], tips.Take(3));
+        // A finished download shows its completion tip in place of "正在下载内容...".
+        Assert.Equal(["正在初始化...", "正在检查更新版本...", "下载完成"], seen.Tips);
         Assert.True(world.Window.SliderProgress!.SceneObject.ActiveSelf);
-        Assert.EndsWith("（100.00%）", sizes[^1]);
-        Assert.Contains("MB/", sizes[^1]);
+        Assert.EndsWith("（100.00%）", seen.Sizes[^1]);
+        Assert.Contains("MB/", seen.Sizes[^1]);
     }
 
-    private static void NoteChange(List<string> seen, string now)
+    /// <summary>Notes the start panel's tip and size texts when a log line begins with one of the given texts.</summary>
+    private sealed class PanelAtLogLines(PatchWindow window, params string[] lineStarts) : ILogSink
     {
-        if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+        public List<string> Tips { get; } = [];
+
+        public List<string> Sizes { get; } = [];
+
+        public void Write(LogEntry entry)
+        {
+            if (!lineStarts.Any(start => entry.Text.StartsWith(start, StringComparison.Ordinal))) return;
+            Tips.Add(window.TxtTip!.Text);
+            Sizes.Add(window.progressText!.Text);
+        }
     }
 }

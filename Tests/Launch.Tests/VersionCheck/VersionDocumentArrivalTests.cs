@@ -98,6 +98,22 @@ public sealed class VersionDocumentArrivalTests(VersionHost host) : IClassFixtur
     }
 
     [Fact]
+    public void A_callback_that_fails_ends_the_check_with_its_failure_after_the_document_was_read()
+    {
+        host.Serve(VersionDocuments.ForInstalled());
+        using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address), withStartUp: false);
+
+        launch.StartCheck(() => throw new InvalidOperationException("the validity step failed"));
+        launch.StepUntil(() => launch.Exceptions.Any(), "the exception entry");
+        launch.Step(10);
+
+        Assert.Contains("the validity step failed", Assert.Single(launch.Exceptions), StringComparison.Ordinal);
+        Assert.Single(launch.Manager.AppPackages.Packages);
+        Assert.False(launch.Window.GoCommonError!.ActiveSelf);
+        Assert.Equal(1, host.DocumentFetches);
+    }
+
+    [Fact]
     public void Checks_run_side_by_side_and_each_calls_its_own_callback()
     {
         host.Serve(VersionDocuments.ForInstalled());

@@ -138,6 +138,8 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
 
         Assert.False(launch.Logged("timeout..."));
         Assert.False(launch.Window.GoCommonError!.ActiveSelf);
+        // Counted here, not in the next test's fetches.
+        launch.StepUntil(() => host.DocumentFetches == 1, "the request to arrive");
     }
 
     [Theory]

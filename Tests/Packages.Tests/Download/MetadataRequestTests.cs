@@ -4,7 +4,7 @@ using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages.Tests.Download;
 
-/// <summary>Version and manifest requests: bounded in time even against a trickling server, retried like bundles, cancellable.</summary>
+/// <summary>Version and manifest requests: done within their time-out even against a trickling server, retried like bundles, cancellable.</summary>
 public class MetadataRequestTests
 {
     private static string VersionPath(ServedPackage served, string side = "main") => $"/{side}/{served.Name}/{PackageFileNames.VersionFile(served.Name)}";
@@ -25,7 +25,7 @@ public class MetadataRequestTests
     }
 
     [Fact]
-    public async Task A_trickled_manifest_fails_each_attempt_at_its_deadline()
+    public async Task A_trickled_manifest_fails_at_the_time_out_of_the_whole_request()
     {
         await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
         served.Server.Faults.Add("*.manifest", Fault.TrickleBody(TimeSpan.FromMilliseconds(200)), int.MaxValue);
@@ -35,9 +35,8 @@ public class MetadataRequestTests
         var update = Wait.For(package.UpdateManifestAsync(served.Built.Version, 1));
 
         Assert.Equal(OperationStatus.Failed, update.Status);
-        Assert.Contains("4 attempts failed", update.Error);
         Assert.Contains("not finished within 1 s", update.Error);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(12), $"took {clock.Elapsed}");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"took {clock.Elapsed}");
     }
 
     [Theory]

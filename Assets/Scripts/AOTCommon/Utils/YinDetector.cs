@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 /// <summary>
@@ -8,6 +7,10 @@ using System.Runtime.CompilerServices;
 /// </summary>
 internal static class YinDetector
 {
+    // A thread's own spare rather than the shared array pool, whose first use costs a fresh process milliseconds.
+    [ThreadStatic]
+    private static float[]? spareWorking;
+
     /// <returns>The frequency in Hz, or 0 when no pitch is found.</returns>
     public static float Detect(float[] audioData, int sampleRate, float f0Min, float f0Max, float threshold, YinDifference.Function difference)
     {
@@ -18,8 +21,9 @@ internal static class YinDetector
         if (audioData.Length < 2) return 0f;
 
         int window = audioData.Length / 2;
-        // One pooled working array per call: the differences are normalised where they lie.
-        var working = ArrayPool<float>.Shared.Rent(window);
+        // The differences are normalised where they lie, in one working array kept per thread between calls.
+        var working = spareWorking is { } spare && spare.Length >= window ? spare : new float[window];
+        spareWorking = null;
         try
         {
             var d = working.AsSpan(0, window);
@@ -29,7 +33,7 @@ internal static class YinDetector
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(working);
+            spareWorking = working;
         }
     }
 
