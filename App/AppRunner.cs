@@ -14,7 +14,7 @@ public sealed class AppRunner
 
     public AppRunner(AppSettings settings) => this.settings = settings;
 
-    /// <summary>Runs the app and gives its exit code; a <see cref="StartError"/> says why it could not run here.</summary>
+    /// <summary>Runs the app and gives its exit code; a <see cref="StartException"/> says why it could not run here.</summary>
     public int Run()
     {
         AppServices.Version = settings.AppVersion;
@@ -70,7 +70,7 @@ public sealed class AppRunner
         }
     }
 
-    private static StartError NoDisplay(DisplayUnavailableException e) => new(e.Message, ExitCodes.NoDisplay, e);
+    private static StartException NoDisplay(DisplayUnavailableException e) => new(e.Message, ExitCodes.NoDisplay, e);
 
     // Said at the start, because a headless run prints nothing more than its log and can read as a hang.
     private string RunLength() => (settings.Headless, settings.Frames) switch

@@ -8,7 +8,7 @@ return commandLine.Program.Run(args, parsed =>
     {
         return new AppRunner(settings).Run();
     }
-    catch (StartError e)
+    catch (StartException e)
     {
         commandLine.Program.ReportError(e.Message);
         return e.ExitCode;

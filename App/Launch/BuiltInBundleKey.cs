@@ -22,17 +22,17 @@ public static class BuiltInBundleKey
         {
             string version = File.ReadAllText(versionFile).Trim();
             var manifest = ManifestJson.Read(File.ReadAllBytes(Path.Combine(packageFolder, PackageFileNames.Manifest(package, version))), package, version);
-            bundle = manifest.Bundles.FirstOrDefault();
+            bundle = manifest.Bundles.Count > 0 ? manifest.Bundles[0] : null;
             if (bundle is null) return;
             bytes = File.ReadAllBytes(Path.Combine(packageFolder, bundle.FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PackageException)
         {
-            throw new SettingsError($"The built-in package in '{packageFolder}' cannot be read to check the bundle key: {e.Message}", e);
+            throw new SettingsException($"The built-in package in '{packageFolder}' cannot be read to check the bundle key: {e.Message}", e);
         }
         for (int i = 0; i < bytes.Length; i++) bytes[i] ^= key;
         if (Crc32.HashToUInt32(bytes) != bundle.ContentCrc)
-            throw new SettingsError(
+            throw new SettingsException(
                 $"BundleKey 0x{key:X2} is not the key the built-in package '{package}' was built with (bundle '{bundle.Name}' does not unscramble to its content); " +
                 "give the value the content build was given with --bundle-key.");
     }

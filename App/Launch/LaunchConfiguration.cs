@@ -9,11 +9,11 @@ namespace Calvorinth.App;
 /// </summary>
 public static class LaunchConfiguration
 {
-    /// <summary>Applies <paramref name="settings"/>; a key that cannot work stops the start with a <see cref="SettingsError"/>.</summary>
+    /// <summary>Applies <paramref name="settings"/>; a key that cannot work stops the start with a <see cref="SettingsException"/>.</summary>
     public static void Apply(AppSettings settings)
     {
         if (!Enum.IsDefined(settings.PlayMode))
-            throw new SettingsError($"PlayMode {settings.PlayMode} is not a play mode: give one of {string.Join(", ", Enum.GetNames<PackagePlayMode>())}.");
+            throw new SettingsException($"PlayMode {settings.PlayMode} is not a play mode: give one of {string.Join(", ", Enum.GetNames<PackagePlayMode>())}.");
         byte bundleKey = BundleKeyOf(settings);
         if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), bundleKey);
         PackageSettings.TrustedManifestKey = TrustedManifestKeySource.Resolve(settings.TrustedManifestKey, AppContext.BaseDirectory);
@@ -35,5 +35,5 @@ public static class LaunchConfiguration
     private static byte BundleKeyOf(AppSettings settings) =>
         settings.BundleKey is >= byte.MinValue and <= byte.MaxValue
             ? (byte)settings.BundleKey
-            : throw new SettingsError($"BundleKey {settings.BundleKey} is not a byte: give a value from 0 to 255.");
+            : throw new SettingsException($"BundleKey {settings.BundleKey} is not a byte: give a value from 0 to 255.");
 }

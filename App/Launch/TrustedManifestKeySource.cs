@@ -23,7 +23,7 @@ public static class TrustedManifestKeySource
         catch (PackageException e)
         {
             string from = setting.Length > 0 ? "The TrustedManifestKey setting" : $"The development key in '{Path.Combine(executableFolder, DevelopmentKeyFile)}'";
-            throw new SettingsError($"{from} cannot be used: {e.Message}", e);
+            throw new SettingsException($"{from} cannot be used: {e.Message}", e);
         }
         return key;
     }
@@ -36,7 +36,7 @@ public static class TrustedManifestKeySource
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsError(
+            throw new SettingsException(
                 $"No trusted manifest key: the TrustedManifestKey setting is empty and the development key '{path}' cannot be read ({e.Message}). " +
                 "Set TrustedManifestKey to the public key the content was signed with, or build the app so that the content build writes the development key.", e);
         }

@@ -22,7 +22,7 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Opens the folder at <paramref name="path"/>; a <see cref="StartError"/> names it when it cannot be used.</summary>
+    /// <summary>Opens the folder at <paramref name="path"/>; a <see cref="StartException"/> names it when it cannot be used.</summary>
     public static DataFolder Open(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
@@ -34,11 +34,11 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException e) when (lockHeldCodes.Contains(e.HResult))
         {
-            throw new StartError($"Another copy of the app is using the data folder '{full}'. Stop it, or give this one its own folder with --data-path.", ExitCodes.DataFolderInUse, e);
+            throw new StartException($"Another copy of the app is using the data folder '{full}'. Stop it, or give this one its own folder with --data-path.", ExitCodes.DataFolderInUse, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartError($"The data folder '{full}' cannot be made or written ({e.Message}). Give a writable folder with --data-path.", ExitCodes.DataFolderUnusable, e);
+            throw new StartException($"The data folder '{full}' cannot be made or written ({e.Message}). Give a writable folder with --data-path.", ExitCodes.DataFolderUnusable, e);
         }
     }
 

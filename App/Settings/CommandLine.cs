@@ -37,7 +37,7 @@ public sealed class CommandLine
     /// <summary>Shows the help and the version and refuses mistakes in the style the tools share.</summary>
     public ProgramCommandLine Program { get; }
 
-    /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="UsageError"/>.</summary>
+    /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="UsageException"/>.</summary>
     public AppSettings Parse(string[] args) => Read(Program.ParseForRun(args));
 
     /// <summary>The settings a parsed command line without errors asks for: the settings file's values, then the options given.</summary>
@@ -60,7 +60,7 @@ public sealed class CommandLine
             if (value is null) problems.Add($"{setting.OptionName} {refusal}.");
             else setting.Assign(settings, value);
         }
-        if (problems.Count > 0) throw new SettingsError(string.Join(Environment.NewLine, problems));
+        if (problems.Count > 0) throw new SettingsException(string.Join(Environment.NewLine, problems));
         SettingsCheck.Validate(settings);
         return settings;
     }

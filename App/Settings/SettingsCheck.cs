@@ -7,8 +7,8 @@ public static class SettingsCheck
     {
         if (settings.Screenshot.Length == 0) return;
         if (settings.Headless)
-            throw new SettingsError("--screenshot needs a window: a headless run draws nothing. Leave out --headless (under xvfb-run when there is no display).");
+            throw new SettingsException("--screenshot needs a window: a headless run draws nothing. Leave out --headless (under xvfb-run when there is no display).");
         if (settings.Frames == 0)
-            throw new SettingsError("--screenshot needs --frames N: the picture is taken after the last frame.");
+            throw new SettingsException("--screenshot needs --frames N: the picture is taken after the last frame.");
     }
 }

@@ -24,7 +24,7 @@ public static class SettingsFile
     {
         if (!File.Exists(path))
         {
-            if (required) throw new SettingsError($"The settings file '{path}' does not exist.");
+            if (required) throw new SettingsException($"The settings file '{path}' does not exist.");
             return;
         }
         byte[] bytes;
@@ -34,18 +34,18 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsError($"The settings file '{path}' cannot be read: {e.Message}", e);
+            throw new SettingsException($"The settings file '{path}' cannot be read: {e.Message}", e);
         }
         var text = bytes.AsSpan();
         if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
         try
         {
             if (Read(settings, text) is var (offset, problem))
-                throw new SettingsError($"The settings file {SettingsFileName.Describe(path)}, line {LineAt(text, offset)}: {problem}");
+                throw new SettingsException($"The settings file {SettingsFileName.Describe(path)}, line {LineAt(text, offset)}: {problem}");
         }
         catch (JsonException e)
         {
-            throw new SettingsError($"The settings file {SettingsFileName.Describe(path)}, line {e.LineNumber + 1}: not valid JSON: {WithoutPosition(e.Message)}", e);
+            throw new SettingsException($"The settings file {SettingsFileName.Describe(path)}, line {e.LineNumber + 1}: not valid JSON: {WithoutPosition(e.Message)}", e);
         }
     }
 

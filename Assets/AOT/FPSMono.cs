@@ -16,11 +16,11 @@ public class FPSMono : Component
     private static readonly UiColor Fast = new(0, 1, 0, 1);
 
     public float updateInterval = 1.0f;
-    public bool FPSOnly = false;
-    public bool isEveryUpdate = false;
-    private float accum = 0;
-    private int frames = 0;
-    private float timeleft = 0;
+    public bool FPSOnly;
+    public bool isEveryUpdate;
+    private float accum;
+    private int frames;
+    private float timeleft;
     public int fomsSize = 20;
     [NotCopied] public UiRect labRect = new(100, 30, 100, 20);
     [NotCopied] public UiRect labRect2 = new(100, 200, 100, 20);
@@ -31,7 +31,7 @@ public class FPSMono : Component
     private GuiLabelStyle labStyle = new();
     private GuiLabelStyle labStyle1 = new();
     private string? format;
-    private float fps = 0;
+    private float fps;
     private string? target;
 #pragma warning disable CS0169, CS0414 // Kept in the overlay's shape; nothing reads them.
     private string? target_varsion;
@@ -39,8 +39,6 @@ public class FPSMono : Component
 #pragma warning restore CS0169, CS0414
     private string? mousePos;
 #pragma warning disable CS0414
-    private float timer = 0;
-    private int fpsCount = 0;
 #pragma warning restore CS0414
 
     /// <summary>Reads the managed heap's used and total sizes; kept for callers that sample memory, it shows nothing.</summary>

@@ -38,7 +38,9 @@ public sealed class DesktopHost
             // Pacing only spaces frames apart: nothing follows the last one.
             if (IsLastFrame(frame) || AppServices.QuitRequested) break;
             var rest = frameLength - (DateTime.UtcNow - started);
+#pragma warning disable RS0030 // Between frames, not inside one: the headless loop's pacing.
             if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+#pragma warning restore RS0030
         }
     }
 

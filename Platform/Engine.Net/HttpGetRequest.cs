@@ -143,7 +143,9 @@ public sealed class HttpGetRequest : IDisposable
     {
         if (IsDone) return true;
         if (Volatile.Read(ref sent) == 0) return false;
+#pragma warning disable RS0030 // Blocking on purpose, for callers off the frame loop (tools, tests).
         return finished.Task.Wait(timeout);
+#pragma warning restore RS0030
     }
 
     /// <summary>Aborts the request when it still runs and lets go of its body.</summary>

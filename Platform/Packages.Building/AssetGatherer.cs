@@ -55,7 +55,7 @@ public sealed class AssetGatherer
         return File.ReadAllBytes(full);
     }
 
-    private IReadOnlyList<string> FindAssemblies(string pattern, string where)
+    private List<string> FindAssemblies(string pattern, string where)
     {
         if (pattern.Contains('/') || pattern.Contains('\\')) throw new ContentBuildException($"{where}: the assembly '{pattern}' must be a file name or a pattern, not a path.");
         var found = new SortedDictionary<string, string>(StringComparer.Ordinal);

@@ -58,7 +58,7 @@ public class CommandLineTests : IDisposable
     [MemberData(nameof(Refused))]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string named)
     {
-        var e = Assert.ThrowsAny<UsageError>(() => Parse(args));
+        var e = Assert.ThrowsAny<UsageException>(() => Parse(args));
         Assert.Contains(named, e.Message, StringComparison.Ordinal);
     }
 
@@ -76,7 +76,7 @@ public class CommandLineTests : IDisposable
     public void A_bad_settings_file_is_refused_with_its_path_the_line_from_one_and_plain_words(string json, int line, string reason)
     {
         var file = WriteSettings(json);
-        var e = Assert.Throws<SettingsError>(() => Parse("--settings", file));
+        var e = Assert.Throws<SettingsException>(() => Parse("--settings", file));
         Assert.Contains($"'{file}', line {line}: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(reason, e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("System.", e.Message, StringComparison.Ordinal);

@@ -27,7 +27,7 @@ public sealed class ProgramCommandLine
 
     /// <summary>
     /// Parses <paramref name="args"/>; shows the help or the version, refuses mistakes, or calls
-    /// <paramref name="run"/>, which may throw a <see cref="UsageError"/>. Returns the exit code.
+    /// <paramref name="run"/>, which may throw a <see cref="UsageException"/>. Returns the exit code.
     /// </summary>
     public int Run(string[] args, Func<ParseResult, int> run) =>
         // Completes before it returns: nothing in it waits.
@@ -44,17 +44,17 @@ public sealed class ProgramCommandLine
         {
             return await run(result);
         }
-        catch (UsageError e)
+        catch (UsageException e)
         {
             return Refuse([e.Message]);
         }
     }
 
-    /// <summary>Parses <paramref name="args"/> for a run; mistakes throw a <see cref="UsageError"/> listing them.</summary>
+    /// <summary>Parses <paramref name="args"/> for a run; mistakes throw a <see cref="UsageException"/> listing them.</summary>
     public ParseResult ParseForRun(string[] args)
     {
         var result = root.Parse(args);
-        if (result.Errors.Count > 0) throw new UsageError(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        if (result.Errors.Count > 0) throw new UsageException(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
         return result;
     }
 

@@ -40,7 +40,7 @@ public sealed class BuilderCommandLine
 
     public ProgramCommandLine Program { get; }
 
-    /// <summary>Parses <paramref name="args"/> for a run; mistakes throw a <see cref="UsageError"/>.</summary>
+    /// <summary>Parses <paramref name="args"/> for a run; mistakes throw a <see cref="UsageException"/>.</summary>
     public BuilderOptions Parse(string[] args) => Read(Program.ParseForRun(args));
 
     /// <summary>The options a parsed command line without errors asks for.</summary>

@@ -5,6 +5,8 @@ namespace Calvorinth.ContentBuilder;
 /// <summary>The version document: one entry, for the app version being built, naming its app-content version.</summary>
 public static class VersionDocument
 {
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static string Write(string appVersion, string contentVersion, VersionEntryDescription entry) =>
         JsonSerializer.Serialize(new
         {
@@ -22,5 +24,5 @@ public static class VersionDocument
                     entry.AppShowLog,
                 },
             },
-        }, new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        }, WriteOptions);
 }

@@ -22,6 +22,6 @@ internal static class VersionDocument
     // Tells a missing "Packages" apart from an empty one, which the document type cannot.
     private sealed class Shape
     {
-        public PackageManager.AppJsonData?[]? Packages = null;
+        public PackageManager.AppJsonData?[]? Packages { get; init; }
     }
 }

@@ -7,7 +7,9 @@ namespace Calvorinth.Engine.Android.Desktop;
 public static class CorvaneMain
 {
     /// <summary>True while headphones are plugged in.</summary>
+#pragma warning disable CA2211 // The Java class's own field, which the shell reads by this name.
     public static bool isHeadSetPlugin;
+#pragma warning restore CA2211
 
     /// <summary>Whether <see cref="CorvaneCall"/> has run, and with which activity.</summary>
     internal static JavaObject? BoundActivity { get; private set; }

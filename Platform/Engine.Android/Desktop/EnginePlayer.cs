@@ -4,7 +4,9 @@ namespace Calvorinth.Engine.Android.Desktop;
 public static class EnginePlayer
 {
     /// <summary>The running activity, as the Java field of the same name holds it.</summary>
+#pragma warning disable CA2211 // The Java class's own field, which the shell reads by this name.
     public static JavaObject? currentActivity;
+#pragma warning restore CA2211
 
     internal static void Reset() => currentActivity = new JavaObject("android.app.Activity", new DesktopActivity());
 

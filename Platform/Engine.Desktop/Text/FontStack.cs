@@ -18,8 +18,9 @@ internal sealed class FontStack : IDisposable
     }
 
     /// <summary>The fonts shipped in the Fonts folder next to the app: DejaVu Sans for Latin, Droid Sans Fallback for the rest.</summary>
-    public static FontStack Shipped() =>
-        new(new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" }.Select(f => Path.Combine(AppContext.BaseDirectory, "Fonts", f)));
+    public static FontStack Shipped() => new(ShippedFiles.Select(f => Path.Combine(AppContext.BaseDirectory, "Fonts", f)));
+
+    private static readonly string[] ShippedFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
 
     public AtlasStatistics Statistics => atlas.Statistics;
 

@@ -53,7 +53,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>True once the user has asked to close the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => !closed && Raylib.WindowShouldClose();
 
     /// <summary>What the glyph atlas holds so far.</summary>
     public AtlasStatistics Atlas => painter.Atlas;

@@ -37,12 +37,13 @@ public sealed class UiEventSystem : Component
     public void SetSelectedObject(SceneObject? obj) => selected = obj;
 
     /// <summary>Fills <paramref name="hits"/> with the visuals under the pointer, topmost first.</summary>
-    public void RaycastAll(PointerEvent pointer, List<PointerHit> hits)
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the event system, as the shell calls it.")]
+    public void RaycastAll(PointerEvent pointerEvent, List<PointerHit> hits)
     {
-        ArgumentNullException.ThrowIfNull(pointer);
+        ArgumentNullException.ThrowIfNull(pointerEvent);
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
-        UiTree.Visit((Point: pointer.WindowPosition, Hits: hits), static (cast, visual, rect, _) =>
+        UiTree.Visit((Point: pointerEvent.WindowPosition, Hits: hits), static (cast, visual, rect, _) =>
         {
             if (visual.RaycastTarget && rect.Contains(cast.Point)) cast.Hits.Add(new PointerHit(visual.SceneObject, visual));
         });

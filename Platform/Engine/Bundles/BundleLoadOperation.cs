@@ -10,7 +10,9 @@ public sealed class BundleLoadOperation : IPendingOperation
     public bool IsDone => task.IsCompleted;
 
     /// <summary>The bundle, once done without error.</summary>
+#pragma warning disable RS0030 // Read only once the task has completed: nothing waits.
     public ContentBundle? Bundle => task.IsCompletedSuccessfully ? task.Result : null;
+#pragma warning restore RS0030
 
     /// <summary>Why the load failed, once done with an error.</summary>
     public string? Error => task.IsFaulted ? task.Exception!.InnerException!.Message : null;

@@ -5,8 +5,8 @@ public sealed class SoundClip : BundleAsset
 {
     public SoundClip(string name, int channels, int sampleRate, float[] samples) : base(name)
     {
-        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Channels = channels;
         SampleRate = sampleRate;
         Samples = samples;

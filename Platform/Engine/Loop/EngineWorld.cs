@@ -322,7 +322,7 @@ public sealed class EngineWorld
         if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
-    internal void DestroyNow(EngineObject obj)
+    internal static void DestroyNow(EngineObject obj)
     {
         if (!obj.IsDestroyed) obj.CarryOutDestruction();
     }

@@ -35,7 +35,7 @@ public abstract class EngineObject
     public static void DestroyImmediate(EngineObject? obj)
     {
         EngineWorld.AssertFrameThread("Destroying an object");
-        if (IsAlive(obj)) EngineWorld.Current.DestroyNow(obj!);
+        if (IsAlive(obj)) EngineWorld.DestroyNow(obj!);
     }
 
     internal abstract void CarryOutDestruction();

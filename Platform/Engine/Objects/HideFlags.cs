@@ -2,6 +2,7 @@ namespace Calvorinth.Engine;
 
 /// <summary>How an object is kept out of sight and out of saving; the bits combine.</summary>
 [Flags]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "The name the shell uses.")]
 public enum HideFlags
 {
     None = 0,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Calvorinth.Engine;
@@ -8,6 +9,8 @@ namespace Calvorinth.Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private bool dirty;
 
@@ -38,7 +41,7 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!dirty) return;
-        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
         dirty = false;
     }
 
@@ -53,7 +56,7 @@ public sealed class PreferenceStore
         }
         catch (JsonException e)
         {
-            var backup = FilePath + ".broken-" + DateTime.Now.ToString("yyyyMMddHHmmss");
+            var backup = FilePath + ".broken-" + DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             File.Move(FilePath, backup, overwrite: true);
             EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({e.Message}); kept as '{backup}', starting empty.");
         }

@@ -105,7 +105,7 @@ internal sealed class BundleFileDownload
             throw;
         }
         var mismatch = check.Mismatch(bundle);
-        if (mismatch is null) return Task.Run(() => MakeFinalAsync(file, part));
+        if (mismatch is null) return Task.Run(() => MakeFinalAsync(file, part), CancellationToken.None);
         await file.DisposeAsync().ConfigureAwait(false);
         LocalFile.Delete(part);
         reportBytes(0);
@@ -120,7 +120,7 @@ internal sealed class BundleFileDownload
             reportBytes(bundle.Size);
             // The earlier run may have ended before its bytes reached the disk.
             var file = PartFile.Open(part, bundle.Size, bundle.Size);
-            return Task.Run(() => MakeFinalAsync(file, part));
+            return Task.Run(() => MakeFinalAsync(file, part), CancellationToken.None);
         }
         LocalFile.Delete(part);
         reportBytes(0);

@@ -10,6 +10,7 @@ namespace Calvorinth.Packages;
 /// on the thread that polls the downloader (the main thread when it is yielded), at most once per poll; the last
 /// call before it reports done carries the totals.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The cancellation source is disposed when the download ends; one that never starts holds nothing to free.")]
 public sealed class PackageDownloader : PackageOperation
 {
     private readonly IReadOnlyList<ManifestBundle> bundles;

@@ -53,5 +53,9 @@ internal sealed class HostStorage : PackageStorage
         return file.Exists && file.Length == bundle.Size ? path : null;
     }
 
-    public override void Dispose() => cache.Dispose();
+    public override void Dispose()
+    {
+        cache.Dispose();
+        base.Dispose();
+    }
 }

@@ -42,7 +42,11 @@ internal sealed class WebStorage : PackageStorage
         return keepFetched ? located : located with { AfterUse = () => cache.Discard(bundle) };
     }
 
-    public override void Dispose() => cache.Dispose();
+    public override void Dispose()
+    {
+        cache.Dispose();
+        base.Dispose();
+    }
 
     private sealed class FolderUrlProvider(string root) : IRemoteUrlProvider
     {

@@ -44,9 +44,9 @@ public class LaunchConfigurationTests : IDisposable
     {
         BuiltInBundleKey.Check(BuiltInAppContent, 0x5A);
 
-        var e = Assert.Throws<SettingsError>(() => BuiltInBundleKey.Check(BuiltInAppContent, 0x5B));
+        var e = Assert.Throws<SettingsException>(() => BuiltInBundleKey.Check(BuiltInAppContent, 0x5B));
         Assert.Contains("BundleKey 0x5B is not the key the built-in package 'AppContent' was built with", e.Message, StringComparison.Ordinal);
-        Assert.Throws<SettingsError>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = 0x00 }));
+        Assert.Throws<SettingsException>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = 0x00 }));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class LaunchConfigurationTests : IDisposable
 
         var copy = Directory.CreateDirectory(Path.Combine(folder, "Broken", "AppContent")).FullName;
         File.WriteAllText(Path.Combine(copy, "AppContent.version"), "0000");
-        var e = Assert.Throws<SettingsError>(() => BuiltInBundleKey.Check(copy, 0x5A));
+        var e = Assert.Throws<SettingsException>(() => BuiltInBundleKey.Check(copy, 0x5A));
         Assert.Contains(copy, e.Message, StringComparison.Ordinal);
     }
 
@@ -72,7 +72,7 @@ public class LaunchConfigurationTests : IDisposable
     [InlineData(256)]
     public void A_bundle_key_that_is_not_a_byte_is_refused(int key)
     {
-        var e = Assert.Throws<SettingsError>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = key }));
+        var e = Assert.Throws<SettingsException>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = key }));
         Assert.Contains("not a byte", e.Message, StringComparison.Ordinal);
     }
 
@@ -91,16 +91,16 @@ public class LaunchConfigurationTests : IDisposable
     [Fact]
     public void Without_a_usable_trusted_key_the_start_is_refused_with_what_to_do()
     {
-        var missing = Assert.Throws<SettingsError>(() => TrustedManifestKeySource.Resolve("", folder));
+        var missing = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("", folder));
         Assert.Contains("No trusted manifest key", missing.Message, StringComparison.Ordinal);
         Assert.Contains("Set TrustedManifestKey", missing.Message, StringComparison.Ordinal);
 
-        var garbage = Assert.Throws<SettingsError>(() => TrustedManifestKeySource.Resolve("not-a-key", folder));
+        var garbage = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("not-a-key", folder));
         Assert.StartsWith("The TrustedManifestKey setting cannot be used", garbage.Message, StringComparison.Ordinal);
 
         Directory.CreateDirectory(Path.Combine(folder, "DevelopmentKey"));
         File.WriteAllText(Path.Combine(folder, TrustedManifestKeySource.DevelopmentKeyFile), "");
-        var empty = Assert.Throws<SettingsError>(() => TrustedManifestKeySource.Resolve("", folder));
+        var empty = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("", folder));
         Assert.Contains("The development key in", empty.Message, StringComparison.Ordinal);
     }
 
@@ -121,7 +121,7 @@ public class LaunchConfigurationTests : IDisposable
     {
         var file = Path.Combine(folder, "settings.json");
         File.WriteAllText(file, "{ \"PlayMode\": " + value + " }");
-        Assert.Throws<SettingsError>(() => new CommandLine().Parse(["--settings", file]));
+        Assert.Throws<SettingsException>(() => new CommandLine().Parse(["--settings", file]));
     }
 
     [Fact]
@@ -131,13 +131,13 @@ public class LaunchConfigurationTests : IDisposable
         File.WriteAllText(file, """{ "PlayMode": "Offline" }""");
         Assert.Equal(PackagePlayMode.Offline, new CommandLine().Parse(["--settings", file]).PlayMode);
         Assert.Equal(PackagePlayMode.EditorSimulation, new CommandLine().Parse(["--settings", file, "--play-mode", "EditorSimulation"]).PlayMode);
-        Assert.Throws<SettingsError>(() => new CommandLine().Parse(["--play-mode", "Hots"]));
+        Assert.Throws<SettingsException>(() => new CommandLine().Parse(["--play-mode", "Hots"]));
     }
 
     [Fact]
     public void A_play_mode_number_outside_the_modes_is_refused_before_the_launch()
     {
-        var e = Assert.Throws<SettingsError>(() => LaunchConfiguration.Apply(new AppSettings { PlayMode = (PackagePlayMode)7 }));
+        var e = Assert.Throws<SettingsException>(() => LaunchConfiguration.Apply(new AppSettings { PlayMode = (PackagePlayMode)7 }));
         Assert.Contains("EditorSimulation, Offline, Host, Web, Custom", e.Message, StringComparison.Ordinal);
     }
 }

@@ -30,7 +30,7 @@ public sealed class ServerCommandLineTests
     [InlineData(new[] { "--serve", "/tmp" }, "Unrecognized command or argument '--serve'.")]
     public void Wrong_arguments_are_refused_with_the_reason(string[] args, string problem)
     {
-        var error = Assert.ThrowsAny<UsageError>(() => Read(args));
+        var error = Assert.ThrowsAny<UsageException>(() => Read(args));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 }

@@ -176,7 +176,7 @@ public sealed class ContentTreeBuilderTests : IDisposable
     [InlineData(new[] { "--what" }, "Unrecognized command or argument '--what'.")]
     public void Command_line_mistakes_are_explained(string[] args, string reason)
     {
-        var error = Assert.ThrowsAny<Calvorinth.CommandLineStyle.UsageError>(() => new BuilderCommandLine().Parse(args));
+        var error = Assert.ThrowsAny<Calvorinth.CommandLineStyle.UsageException>(() => new BuilderCommandLine().Parse(args));
         Assert.Contains(reason, error.Message);
     }
 

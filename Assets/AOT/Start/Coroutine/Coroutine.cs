@@ -35,7 +35,9 @@ public partial class Coroutine : IEnumerator
     {
         if (parentObject == null)
         {
+#pragma warning disable CA2201 // The shell has always failed here with a null reference; callers may catch exactly that.
             var holder = UIMangerHelper.Instance ?? throw new NullReferenceException("A coroutine without a living owner needs the UI root holder, which does not exist yet.");
+#pragma warning restore CA2201
             if (EngineObject.IsAlive(holder.SceneObject)) parentObject = holder.SceneObject;
         }
         this.parentObject = parentObject;
@@ -150,7 +152,9 @@ public partial class Coroutine : IEnumerator
         var running = runningCoroutine;
         if (running is null) return;
         running.States |= CoroutineStates.Rejected;
+#pragma warning disable CA2201 // Catch handlers of the downloaded code are handed a plain error, as they always were.
         running.error = error ?? new Exception();
+#pragma warning restore CA2201
     }
 
     public override string ToString() =>

@@ -3,7 +3,7 @@ using Calvorinth.CommandLineStyle;
 namespace Calvorinth.App;
 
 /// <summary>The settings could not be read or make no sense; the message says what to fix.</summary>
-public sealed class SettingsError : UsageError
+public sealed class SettingsException : UsageException
 {
-    public SettingsError(string message, Exception? inner = null) : base(message, inner) { }
+    public SettingsException(string message, Exception? inner = null) : base(message, inner) { }
 }

@@ -1,7 +1,7 @@
 namespace Calvorinth.CommandLineStyle;
 
 /// <summary>The command line or the settings ask for something that cannot work; the message says what to change.</summary>
-public class UsageError : Exception
+public class UsageException : Exception
 {
-    public UsageError(string message, Exception? inner = null) : base(message, inner) { }
+    public UsageException(string message, Exception? inner = null) : base(message, inner) { }
 }
