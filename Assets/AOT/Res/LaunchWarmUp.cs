@@ -1,9 +1,10 @@
 using Calvorinth.Engine.Net;
+using Calvorinth.HotLoad;
 using Calvorinth.Packages;
 
 /// <summary>
 /// Readies, on worker threads while the app builds its start-up scene, what the launch's first version
-/// request, manifest check and version document use, so the launch finds them ready instead of waiting.
+/// request, manifest check, version document and metadata image check use, so the launch finds them ready instead of waiting.
 /// Each warm-up works on samples of its own: the launch never depends on one, and one that fails is silent.
 /// </summary>
 public static class LaunchWarmUp
@@ -16,6 +17,8 @@ public static class LaunchWarmUp
         Quietly(HttpWarmUp.RunAsync);
         Quietly(PackageWarmUp.Run);
         Quietly(() => VersionDocument.Read(SampleVersionDocument));
+        // The metadata check's own assembly stands in for a downloaded image of a loaded one.
+        Quietly(() => MetadataSupplement.Supplement(File.ReadAllBytes(typeof(MetadataSupplement).Assembly.Location), SupplementMode.SuperSet));
     }
 
     private static void Quietly(Action warmUp) => Quietly(() =>
