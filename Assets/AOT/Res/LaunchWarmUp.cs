@@ -12,7 +12,10 @@ public static class LaunchWarmUp
     private const string SampleVersionDocument =
         """{"Packages":[{"AppContent":"1","App":"1","AppUrl":"","NoticeContent":"","NoticeType":0,"NoticeID":0,"AppProdSong":false,"AppShowLog":false}]}""";
 
-    public static void Start()
+    // One hand-off only: the main thread neither loads the warm-ups' assemblies nor queues each of them.
+    public static void Start() => ThreadPool.UnsafeQueueUserWorkItem(_ => StartEach(), null);
+
+    private static void StartEach()
     {
         Quietly(HttpWarmUp.RunAsync);
         Quietly(PackageWarmUp.Run);
