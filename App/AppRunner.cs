@@ -20,6 +20,7 @@ public sealed class AppRunner
         AppServices.Version = settings.AppVersion;
         AppServices.ScreenWidth = settings.WindowWidth;
         AppServices.ScreenHeight = settings.WindowHeight;
+        if (!settings.Headless) EnsureDisplay();
         using var signals = new StopSignals();
         using var dataFolder = DataFolder.Open(settings.DataPath.Length > 0 ? settings.DataPath : AppServices.DefaultPersistentDataPath());
         AppServices.PersistentDataPath = dataFolder.Path;
@@ -41,7 +42,7 @@ public sealed class AppRunner
         }
         catch (DisplayUnavailableException e)
         {
-            throw new StartError(e.Message, ExitCodes.NoDisplay, e);
+            throw NoDisplay(e);
         }
         finally
         {
@@ -55,6 +56,21 @@ public sealed class AppRunner
         }
         return ExitCodes.Normal;
     }
+
+    // Asked before anything starts, so that a run without a display ends at once with one line.
+    private static void EnsureDisplay()
+    {
+        try
+        {
+            DesktopWindow.EnsureDisplay();
+        }
+        catch (DisplayUnavailableException e)
+        {
+            throw NoDisplay(e);
+        }
+    }
+
+    private static StartError NoDisplay(DisplayUnavailableException e) => new(e.Message, ExitCodes.NoDisplay, e);
 
     // Said at the start, because a headless run prints nothing more than its log and can read as a hang.
     private string RunLength() => (settings.Headless, settings.Frames) switch

@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
         var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
         Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
         // Raylib crashes the process when it finds no display, so ask first.
-        if (OperatingSystem.IsLinux()) ThrowWithoutDisplay();
+        EnsureDisplay();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         try
         {
@@ -41,8 +41,10 @@ public sealed class DesktopWindow : IDisposable
         if (audio is not null) AudioDevice.Output = audio;
     }
 
-    private static void ThrowWithoutDisplay()
+    /// <summary>Throws a <see cref="DisplayUnavailableException"/> when no window can be opened here, so that a host can ask before it starts anything.</summary>
+    public static void EnsureDisplay()
     {
+        if (!OperatingSystem.IsLinux()) return;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             throw new DisplayUnavailableException("No display to open a window on: set DISPLAY, run under xvfb-run, or run headless.");
