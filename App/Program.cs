@@ -1,5 +1,7 @@
 using Calvorinth.App;
 
+// Overlaps the command line, settings and scene build.
+LaunchWarmUp.Start();
 var commandLine = new CommandLine();
 return commandLine.Program.Run(args, parsed =>
 {

@@ -1,18 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 /// <summary>
 /// Reads the version document the version host serves. Keys are the field names; a missing key leaves its
 /// field at the default and keys that no field has are ignored.
 /// </summary>
-internal static class VersionDocument
+internal static partial class VersionDocument
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     /// <summary>The document read from <paramref name="text"/>, and whether it held a "Packages" array at all.</summary>
     /// <exception cref="JsonException">The text is not a version document: bad JSON, a value of the wrong type, too deep, or an entry that is null.</exception>
     public static (PackageManager.AppJsonDatas Document, bool HasPackages) Read(string text)
     {
-        var read = JsonSerializer.Deserialize<Shape>(text, Options);
+        var read = JsonSerializer.Deserialize(text, ShapeJson.Default.Shape);
         var packages = read?.Packages;
         if (packages is not null && Array.IndexOf(packages, null) is var empty and >= 0)
             throw new JsonException($"Entry {empty} of the version document's \"Packages\" is null.");
@@ -24,4 +23,9 @@ internal static class VersionDocument
     {
         public PackageManager.AppJsonData?[]? Packages { get; init; }
     }
+
+    // Generated at build time, so that the first document of a process is not read by reflecting over the types.
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Shape))]
+    private sealed partial class ShapeJson : JsonSerializerContext;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Calvorinth.Packages.Manifests;
 
 /// <summary>One asset inside a bundle: how it is asked for, where it sits in the archive, what it loads as.</summary>
@@ -11,5 +13,6 @@ public sealed record ManifestAsset
 
     public required AssetKind Kind { get; init; }
 
-    public IReadOnlyList<string> Tags { get; init; } = [];
+    [JsonInclude]
+    public IReadOnlyList<string> Tags { get; internal set; } = [];
 }

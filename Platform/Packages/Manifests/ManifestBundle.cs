@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Calvorinth.Packages.Manifests;
 
 /// <summary>One bundle file of a package, with what it takes to check it and the assets inside it.</summary>
@@ -20,7 +22,9 @@ public sealed record ManifestBundle
     /// <summary>CRC-32 of the plain archive, which the engine's bundle loader checks after unscrambling.</summary>
     public required uint ContentCrc { get; init; }
 
-    public IReadOnlyList<string> Tags { get; init; } = [];
+    [JsonInclude]
+    public IReadOnlyList<string> Tags { get; internal set; } = [];
 
-    public IReadOnlyList<ManifestAsset> Assets { get; init; } = [];
+    [JsonInclude]
+    public IReadOnlyList<ManifestAsset> Assets { get; internal set; } = [];
 }

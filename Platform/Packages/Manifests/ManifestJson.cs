@@ -1,19 +1,11 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Calvorinth.Packages.Manifests;
 
 /// <summary>Reads and writes manifests as UTF-8 JSON. Reading checks everything a server could get wrong or abuse.</summary>
 public static class ManifestJson
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
-
-    public static byte[] Write(PackageManifest manifest) => JsonSerializer.SerializeToUtf8Bytes(manifest, options);
+    public static byte[] Write(PackageManifest manifest) => JsonSerializer.SerializeToUtf8Bytes(manifest, ManifestJsonContext.Default.PackageManifest);
 
     /// <summary>
     /// Parses <paramref name="bytes"/> as the manifest of <paramref name="package"/> at <paramref name="version"/>;
@@ -24,7 +16,7 @@ public static class ManifestJson
         PackageManifest? manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize<PackageManifest>(bytes, options);
+            manifest = JsonSerializer.Deserialize(bytes, ManifestJsonContext.Default.PackageManifest);
         }
         catch (JsonException e)
         {

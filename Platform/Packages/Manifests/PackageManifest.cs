@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Calvorinth.Packages.Manifests;
 
 /// <summary>Everything a package version holds: its bundles in order, each with its assets in order.</summary>
@@ -5,7 +7,8 @@ public sealed record PackageManifest
 {
     public const int CurrentFormat = 1;
 
-    public int Format { get; init; } = CurrentFormat;
+    [JsonInclude]
+    public int Format { get; internal set; } = CurrentFormat;
 
     public required string Package { get; init; }
 
@@ -15,7 +18,9 @@ public sealed record PackageManifest
     /// The build's number, rising from build to build. A cache keeps the highest it has accepted per package and
     /// refuses a lower one, so an older signed manifest cannot be slipped in to roll the package back.
     /// </summary>
-    public long Sequence { get; init; }
+    [JsonInclude]
+    public long Sequence { get; internal set; }
 
-    public IReadOnlyList<ManifestBundle> Bundles { get; init; } = [];
+    [JsonInclude]
+    public IReadOnlyList<ManifestBundle> Bundles { get; internal set; } = [];
 }

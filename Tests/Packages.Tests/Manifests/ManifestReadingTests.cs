@@ -63,4 +63,33 @@ public class ManifestReadingTests
         var error = Assert.Throws<PackageException>(() => ManifestJson.Read(Encoding.UTF8.GetBytes(json), "Songs", "v1"));
         Assert.Contains(reason, error.Message);
     }
+
+    public static TheoryData<string, string> Defaults => new()
+    {
+        { """{ "Package": "Songs", "Version": "v1" }""", "format 1, no bundles" },
+        { """{ "Package": "Songs", "Version": "v1", "Extra": { "x": [1] }, "Bundles": [ { "Name": "a", "FileName": "SHA.bundle", "Size": 1, "Crc": 1, "Sha256": "SHA", "ContentCrc": 1 } ] }""", "format 1, bundle a: tags [], assets []" },
+        { """{ "Package": "Songs", "Version": "v1", "Bundles": [ { "Name": "a", "FileName": "SHA.bundle", "Size": 1, "Crc": 1, "Sha256": "SHA", "ContentCrc": 1, "Assets": [ { "Address": "x", "Path": "x.wav", "Kind": 1 }, { "Address": "y", "Path": "y.txt", "Kind": "text" } ] } ] }""", "format 1, bundle a: tags [], assets [x Sound [], y Text []]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Defaults))]
+    public void Keys_left_out_take_their_defaults_and_unknown_keys_are_ignored(string json, string read)
+    {
+        var manifest = ManifestJson.Read(Encoding.UTF8.GetBytes(json.Replace("SHA", Sha, StringComparison.Ordinal)), "Songs", "v1");
+
+        string bundles = manifest.Bundles.Count == 0 ? "no bundles" : string.Join("; ", manifest.Bundles.Select(b =>
+            $"bundle {b.Name}: tags [{string.Join(",", b.Tags)}], assets [{string.Join(", ", b.Assets.Select(a => $"{a.Address} {a.Kind} [{string.Join(",", a.Tags)}]"))}]"));
+        Assert.Equal(read, $"format {manifest.Format}, {bundles}");
+    }
+
+    [Theory]
+    [InlineData("""{ "Version": "v1" }""")]
+    [InlineData("""{ "package": "Songs", "Version": "v1" }""")]
+    [InlineData("""{ "Package": "Songs", "Version": "v1", "Bundles": [ { "Name": "a", "Size": 1, "Crc": 1, "Sha256": "x", "ContentCrc": 1 } ] }""")]
+    [InlineData("""{ "Package": "Songs", "Version": "v1", "Bundles": [ { "Name": "a", "FileName": "f", "Size": 1, "Crc": 1, "Sha256": "x", "ContentCrc": 1, "Assets": [ { "Address": "x", "Path": "x", "Kind": "Picture" } ] } ] }""")]
+    public void A_manifest_without_a_required_key_or_with_an_unknown_kind_is_not_valid_json(string json)
+    {
+        var error = Assert.Throws<PackageException>(() => ManifestJson.Read(Encoding.UTF8.GetBytes(json), "Songs", "v1"));
+        Assert.Contains("not valid JSON", error.Message);
+    }
 }
