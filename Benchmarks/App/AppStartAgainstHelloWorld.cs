@@ -2,9 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Calvorinth.Benchmarks.Processes;
 using Calvorinth.ContentServing;
 
 namespace Calvorinth.Benchmarks.App;
@@ -16,7 +14,9 @@ namespace Calvorinth.Benchmarks.App;
 /// and the published app serving its own content tree, as a development start without a version host does.
 /// The Ratio column is each one's time over the hello-world's.
 /// </summary>
-[Config(typeof(ProcessRuns))]
+[Config(typeof(OneProcessPerIteration))]
+[WarmupCount(3)]
+[IterationCount(20)]
 [MedianColumn]
 public class AppStartAgainstHelloWorld
 {
@@ -95,12 +95,5 @@ public class AppStartAgainstHelloWorld
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"dotnet {string.Join(' ', arguments)} failed: {output}");
-    }
-
-    /// <summary>One process per invocation, started from this process.</summary>
-    private sealed class ProcessRuns : ManualConfig
-    {
-        public ProcessRuns() =>
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(3).WithIterationCount(20).WithInvocationCount(1).WithUnrollFactor(1));
     }
 }

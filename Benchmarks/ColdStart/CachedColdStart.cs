@@ -1,8 +1,6 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Calvorinth.Benchmarks.Processes;
 using Calvorinth.ContentServing;
 
 namespace Calvorinth.Benchmarks.ColdStart;
@@ -13,7 +11,9 @@ namespace Calvorinth.Benchmarks.ColdStart;
 /// dotnet start of an empty console program. The Ratio column is the app's time over the bare start's; the phases
 /// of the last run follow the table. Run: dotnet run -c Release --project Benchmarks -- --filter '*CachedColdStart*'
 /// </summary>
-[Config(typeof(ProcessRuns))]
+[Config(typeof(OneProcessPerIteration))]
+[WarmupCount(2)]
+[IterationCount(15)]
 public class CachedColdStart
 {
     public const string StartReturned = "AppHotInit.AppHotStart: the downloaded code has taken over";
@@ -58,10 +58,4 @@ public class CachedColdStart
 
     private static string Folder(string key) =>
         typeof(CachedColdStart).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!;
-
-    private sealed class ProcessRuns : ManualConfig
-    {
-        public ProcessRuns() =>
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(15).WithInvocationCount(1).WithUnrollFactor(1));
-    }
 }

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Calvorinth.Benchmarks.Processes;
 using Calvorinth.Packages.Building;
 
 namespace Calvorinth.Benchmarks.Common;
@@ -12,7 +10,9 @@ namespace Calvorinth.Benchmarks.Common;
 /// <c>aubiopitch -p yin</c> (Debian package aubio-tools), both with a 2048-sample buffer, a 256-sample hop and
 /// a threshold of 0.15. The Ratio column is the app's time over aubio's.
 /// </summary>
-[Config(typeof(ProcessRuns))]
+[Config(typeof(OneProcessPerIteration))]
+[WarmupCount(1)]
+[IterationCount(10)]
 public class PitchTrackAgainstAubio
 {
     private const string BufferSize = "2048", Hop = "256", Threshold = "0.15";
@@ -43,12 +43,5 @@ public class PitchTrackAgainstAubio
         process.StandardOutput.BaseStream.CopyTo(Stream.Null);
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{program} failed with {process.ExitCode}.");
-    }
-
-    /// <summary>One process per invocation, run from this process.</summary>
-    private sealed class ProcessRuns : ManualConfig
-    {
-        public ProcessRuns() =>
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(10).WithInvocationCount(1).WithUnrollFactor(1));
     }
 }
