@@ -14,6 +14,9 @@ public static class LaunchConfiguration
     {
         if (!Enum.IsDefined(settings.PlayMode))
             throw new SettingsException($"PlayMode {settings.PlayMode} is not a play mode: give one of {string.Join(", ", Enum.GetNames<PackagePlayMode>())}.");
+        if (settings.PlayMode == PackagePlayMode.Custom)
+            throw new SettingsException("PlayMode Custom leaves setting the packages up to the app, and this app sets up none, so nothing could load: give EditorSimulation, Offline, Host or Web.");
+        BuiltInCopies.Choose(settings.PlayMode);
         byte bundleKey = BundleKeyOf(settings);
         if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), bundleKey);
         PackageSettings.TrustedManifestKey = TrustedManifestKeySource.Resolve(settings.TrustedManifestKey, AppContext.BaseDirectory);

@@ -21,7 +21,7 @@ public sealed record AppSettings
     [Description("Host name of the production songs host: a version host address that contains it runs in production.")]
     public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
 
-    [Description("The package play mode: EditorSimulation, Offline, Host, Web or Custom.")]
+    [Description("The package play mode: EditorSimulation, Offline, Host or Web.")]
     public PackagePlayMode PlayMode { get; init; } = PackagePlayMode.Host;
 
     [Description("Folder of the embedded content server's tree; relative paths are taken from the executable's folder.")]

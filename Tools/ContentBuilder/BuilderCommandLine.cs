@@ -21,6 +21,7 @@ public sealed class BuilderCommandLine
     private readonly Option<string> content = new("--content") { Description = "Package sources with tree.json.", HelpName = "folder", DefaultValueFactory = _ => "Content" };
     private readonly Option<string> output = new("--out") { Description = "Root of the static tree to write.", HelpName = "folder", Required = true };
     private readonly Option<string?> builtIn = new("--built-in") { Description = "Where the app's built-in package copies go.", HelpName = "folder" };
+    private readonly Option<string?> plainBuiltIn = new("--plain-built-in") { Description = "Where plain copies of the built-in packages go, for the play modes that read them without decryption.", HelpName = "folder" };
     private readonly Option<string> signingKey = new("--signing-key") { Description = "PEM file with the ECDSA P-256 manifest signing key.", HelpName = "file", Required = true };
     private readonly Option<bool> createKey = new("--create-key-if-missing") { Description = "Make a development key pair there when the file is missing." };
     private readonly Option<string?> publicKey = new("--public-key-out") { Description = "Write the public key (base64 SubjectPublicKeyInfo) there.", HelpName = "file" };
@@ -33,7 +34,7 @@ public sealed class BuilderCommandLine
     {
         var root = new RootCommand("Builds the static content tree (version document, signed manifests, bundles) and the app's built-in copies.")
         {
-            content, output, builtIn, signingKey, createKey, publicKey, assemblies, bundleKey, plain, appVersion,
+            content, output, builtIn, plainBuiltIn, signingKey, createKey, publicKey, assemblies, bundleKey, plain, appVersion,
         };
         Program = new ProgramCommandLine(ProgramName, root, Notes);
     }
@@ -49,6 +50,7 @@ public sealed class BuilderCommandLine
         ContentFolder = result.GetValue(content)!,
         OutputFolder = result.GetValue(output)!,
         BuiltInFolder = result.GetValue(builtIn),
+        PlainBuiltInFolder = result.GetValue(plainBuiltIn),
         SigningKeyFile = result.GetValue(signingKey)!,
         CreateKeyIfMissing = result.GetValue(createKey),
         PublicKeyFile = result.GetValue(publicKey),

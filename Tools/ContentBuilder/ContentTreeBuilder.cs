@@ -7,10 +7,10 @@ namespace Calvorinth.ContentBuilder;
 
 /// <summary>
 /// Builds every package of the content folder once and writes it wherever the servers and the app expect it:
-/// the app content in its content-version folder on the version host and into the app's built-in copy, the
-/// song packages under the version host and under every songs base, and last the version document. One build
-/// at a time writes a tree. Every
-/// manifest written carries the build's sequence number, and the run fails unless every one of them verifies
+/// the app content in its content-version folder on the version host and into the app's built-in copies
+/// (scrambled, and plain for the play modes that read it without decryption), the song packages under the
+/// version host and under every songs base, and last the version document. One build at a time writes a
+/// tree. Every manifest written carries the build's sequence number, and the run fails unless every one of them verifies
 /// with the published public key.
 /// </summary>
 public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> progress)
@@ -29,6 +29,7 @@ public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> pr
         var app = Build(content, tree.AppContent.Package);
         var targets = new List<(BuiltPackage Package, string Folder)> { (app, Path.Combine(platform, app.Package, tree.AppContent.ContentVersion)) };
         if (options.BuiltInFolder is { } builtIn) targets.Add((app, Path.Combine(builtIn, app.Package)));
+        if (options.PlainBuiltInFolder is { } plainBuiltIn) targets.Add((Build(content, tree.AppContent.Package, scrambleKey: null), Path.Combine(plainBuiltIn, app.Package)));
         foreach (var name in tree.SongPackages)
         {
             var song = Build(content, name);
@@ -48,9 +49,11 @@ public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> pr
         PublishedSignatures.Check(targets.Select(t => (t.Package.Package, t.Folder)), options.PublicKeyFile, key);
     }
 
-    private BuiltPackage Build(string content, string package)
+    private BuiltPackage Build(string content, string package) => Build(content, package, options.BundleKey);
+
+    private BuiltPackage Build(string content, string package, byte? scrambleKey)
     {
-        var built = new PackageBuilder(Path.Combine(content, package), options.AssemblyFolders, options.BundleKey, progress).Build();
+        var built = new PackageBuilder(Path.Combine(content, package), options.AssemblyFolders, scrambleKey, progress).Build();
         if (built.Package != package) throw new ContentBuildException($"The folder '{package}' describes the package '{built.Package}'.");
         progress($"{package}: version {built.Version}, {built.BundleFiles.Count} bundles, {built.BundleFiles.Values.Sum(b => (long)b.Length):N0} bytes");
         return built;

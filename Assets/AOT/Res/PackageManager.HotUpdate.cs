@@ -23,7 +23,7 @@ public partial class PackageManager
             {
                 var handle = handles[i];
                 while (!handle.IsDone) yield return null;
-                if (handle.GetAsset<TextResource>() is { } text)
+                if (TextOf(handle) is { } text)
                 {
                     var result = MetadataSupplement.Supplement(text.Bytes, SupplementMode.SuperSet);
                     LogSystem.D("Aotdlllist assetInfos AssetPath finish" + images[i].AssetPath + result);
@@ -58,7 +58,7 @@ public partial class PackageManager
             while (!handle.IsDone) yield return null;
             try
             {
-                if (handle.GetAsset<TextResource>() is not { } text) continue;
+                if (TextOf(handle) is not { } text) continue;
                 LogSystem.D("HotAssemblyLoader.Load " + asset.AssetPath);
                 int slot = curLoadingValue;
                 Assemblys[slot] = HotAssemblyLoader.Load(text.Bytes);
@@ -69,6 +69,13 @@ public partial class PackageManager
                 handle.Release();
             }
         }
+    }
+
+    /// <summary>The asset as text; a load that failed says why, while an asset that loaded as something else is passed over silently.</summary>
+    private static TextResource? TextOf(AssetLoadHandle handle)
+    {
+        if (handle.Status == OperationStatus.Failed) LogSystem.W(handle.Error);
+        return handle.GetAsset<TextResource>();
     }
 
     private void CaseHotUpdateAllFinsh()
