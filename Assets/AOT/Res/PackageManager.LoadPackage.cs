@@ -1,3 +1,5 @@
+using Calvorinth.Packages.Manifests;
+
 public partial class PackageManager
 {
     /// <summary>Starts a request for <paramref name="packageName"/>; a request made while another runs is dropped.</summary>
@@ -7,6 +9,12 @@ public partial class PackageManager
         if (string.IsNullOrEmpty(packageName))
         {
             LogSystem.E("LoadPackage: packageName为空");
+            return;
+        }
+        // Refused here rather than by the package system inside the flow, which would leave the busy flag set for good.
+        if (SafeName.Refusal(packageName, "package name") is { } refusal)
+        {
+            LogSystem.E("LoadPackage: " + refusal);
             return;
         }
         IsPackageDownloading = true;

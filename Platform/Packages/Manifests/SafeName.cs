@@ -19,7 +19,11 @@ public static partial class SafeName
 
     /// <summary>Throws a <see cref="PackageException"/> naming <paramref name="what"/> when <paramref name="name"/> is not plain.</summary>
     public static string Check(string? name, string what) =>
-        IsValid(name) ? name! : throw new PackageException($"The {what} '{name}' is not a plain name (letters, digits, '.', '_', '-'); it is refused.");
+        Refusal(name, what) is { } refusal ? throw new PackageException(refusal) : name!;
+
+    /// <summary>Why <paramref name="name"/> is refused as <paramref name="what"/>, naming the rule; null when it is plain.</summary>
+    public static string? Refusal(string? name, string what) =>
+        IsValid(name) ? null : $"The {what} '{name}' is not a plain name (letters, digits, '.', '_', '-'); it is refused.";
 
     /// <summary>The path of <paramref name="name"/> inside <paramref name="folder"/>, refused when it would land anywhere else.</summary>
     public static string PathInside(string folder, string name, string what)
