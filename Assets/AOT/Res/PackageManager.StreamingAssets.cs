@@ -7,7 +7,8 @@ public partial class PackageManager
     public static byte[]? GetTextFromStreamingAssets(string path)
     {
         LogSystem.D("localPath " + path);
-        using var request = new HttpGetRequest(path);
+        // The app's own files are read whole: no limit beyond what one byte array holds.
+        using var request = new HttpGetRequest(path) { MaxBodyBytes = Array.MaxLength };
         request.SendWebRequest();
         request.WaitForCompletion(Timeout.InfiniteTimeSpan);
         if (request.Result != RequestResult.Success)
