@@ -51,7 +51,7 @@ public partial class PackageManager
         var host = GetHostServerURL(out var version);
         var fallback = GetFallbackServerURL();
         var decryption = new BundleDecryption();
-        if (name == AppPackageName)
+        if (name == "AppContent")
         {
             LogSystem.D(StringUtils.Format("AppContent url {0} fallbackurl {1} isProdMode {2}", host, fallback, isProdMode));
             return PlayModeSetup.Host(FileSystemOptions.BuiltIn(decryption), FileSystemOptions.Cache(new RemoteServices(host, host, version), decryption));

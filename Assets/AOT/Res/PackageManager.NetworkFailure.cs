@@ -16,7 +16,7 @@ public partial class PackageManager
     {
         LogSystem.D("curLoadPackageName " + curLoadPackageName);
         PatchWindow!.GoCommonError?.SetActive(false);
-        if (curLoadPackageName == AppPackageName)
+        if (curLoadPackageName == "AppContent")
         {
             LaunchStateType = PackageLaunchState.Init;
             return;

@@ -16,8 +16,8 @@ public partial class PackageManager
             _defaultVersion = gameVersion;
         }
 
-        public string GetMainUrl(string fileName) => _defaultHostServer + "/" + _defaultVersion + "/" + fileName;
+        public string GetMainUrl(string fileName) => RemoteFileUrl.Join(RemoteFileUrl.Join(_defaultHostServer, _defaultVersion), fileName);
 
-        public string GetFallbackUrl(string fileName) => _fallbackHostServer + "/" + _defaultVersion + "/" + fileName;
+        public string GetFallbackUrl(string fileName) => RemoteFileUrl.Join(RemoteFileUrl.Join(_fallbackHostServer, _defaultVersion), fileName);
     }
 }

@@ -9,7 +9,7 @@ public partial class PackageManager
     {
         var package = CurrentPackage!;
         // Records the first-known version of the app content in the version map.
-        if (PlayMode != PackagePlayMode.EditorSimulation && package.Name == AppPackageName) GetHostServerURL(out _);
+        if (PlayMode != PackagePlayMode.EditorSimulation && package.Name == "AppContent") GetHostServerURL(out _);
         EngineLog.Info("packageVersion: " + packageVersion);
         for (int attempt = 0; attempt < LaunchLimits.ManifestAttempts; attempt++)
         {

@@ -43,19 +43,21 @@ public partial class PackageManager : SingeInstanceNode<PackageManager>
     public string? curLoadPackageName;
     public string? curLoadPackageVersion;
     private readonly Dictionary<string, ContentPackage> _loadedPackage = new(StringComparer.Ordinal);
+
+    /// <summary>The packages set up so far, by the name they were requested under.</summary>
+    public IReadOnlyDictionary<string, ContentPackage> LoadedPackage => _loadedPackage;
+
     public static float loadingValue;
     public static int curLoadingValue;
     public static int totalLoadingValue;
 #pragma warning disable CS0169, CS0649 // Never assigned on purpose: yielding the empty field waits exactly one frame.
     private readonly WaitForSeconds? _waitEndForSeconds;
 #pragma warning restore CS0169, CS0649
-    private static readonly HashSet<string> loadedAssemblies = new(StringComparer.Ordinal);
-
-    /// <summary>The packages set up so far, by the name they were requested under.</summary>
-    public IReadOnlyDictionary<string, ContentPackage> LoadedPackage => _loadedPackage;
 
     /// <summary>The package the current flow works on.</summary>
     public ContentPackage? CurrentPackage { get; private set; }
+
+    private static readonly HashSet<string> loadedAssemblies = new(StringComparer.Ordinal);
 
     public override void Init() => PackageRegistry.Initialize();
 }
