@@ -5,8 +5,8 @@ using Calvorinth.Packages.Manifests;
 namespace Calvorinth.App;
 
 /// <summary>
-/// Checks the bundle key against a package built into the app: unscrambled with the right key, a bundle's
-/// bytes match the checksum of its plain content that the manifest records.
+/// Checks the bundle key the shell was compiled with against a package built into the app: unscrambled with
+/// the right key, a bundle's bytes match the checksum of its plain content that the manifest records.
 /// </summary>
 public static class BuiltInBundleKey
 {
@@ -34,6 +34,6 @@ public static class BuiltInBundleKey
         if (Crc32.HashToUInt32(bytes) != bundle.ContentCrc)
             throw new SettingsException(
                 $"BundleKey 0x{key:X2} is not the key the built-in package '{package}' was built with (bundle '{bundle.Name}' does not unscramble to its content); " +
-                "give the value the content build was given with --bundle-key.");
+                "build the app and its content with one ContentBundleKey.");
     }
 }

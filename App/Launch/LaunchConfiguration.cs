@@ -17,11 +17,9 @@ public static class LaunchConfiguration
         if (settings.PlayMode == PackagePlayMode.Custom)
             throw new SettingsException("PlayMode Custom leaves setting the packages up to the app, and this app sets up none, so nothing could load: give EditorSimulation, Offline, Host or Web.");
         BuiltInCopies.Choose(settings.PlayMode);
-        byte bundleKey = BundleKeyOf(settings);
-        if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), bundleKey);
+        if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), BundleStream.KEY);
         PackageSettings.TrustedManifestKey = TrustedManifestKeySource.Resolve(settings.TrustedManifestKey, AppContext.BaseDirectory);
 
-        LaunchSettings.BundleKey = bundleKey;
         LaunchSettings.ProductionSongsHost = OrVersionHost(settings.ProductionSongsHost, settings);
         LaunchSettings.DevelopmentBucket = OrVersionHost(settings.DevelopmentSongsHost, settings);
         LaunchSettings.ProductionSongsHostName = settings.ProductionSongsHostName;
@@ -34,9 +32,4 @@ public static class LaunchConfiguration
 
     // The content build writes the songs bases into the same tree as the version document.
     private static string OrVersionHost(string songsHost, AppSettings settings) => songsHost.Length > 0 ? songsHost : settings.VersionHost;
-
-    private static byte BundleKeyOf(AppSettings settings) =>
-        settings.BundleKey is >= byte.MinValue and <= byte.MaxValue
-            ? (byte)settings.BundleKey
-            : throw new SettingsException($"BundleKey {settings.BundleKey} is not a byte: give a value from 0 to 255.");
 }

@@ -33,10 +33,6 @@ public sealed record AppSettings
     [Description("The installed app version, without the leading \"V\".")]
     public string AppVersion { get; init; } = "1.0.0";
 
-    [Description("One-byte key that scrambles bundle files in the host play mode; it must be the one the content was built with.")]
-    [SettingRange(0, 255)]
-    public int BundleKey { get; init; } = 0x5A;
-
     [Description("Public key (base64 SubjectPublicKeyInfo or PEM) that manifest signatures must verify against. Empty: the development key the content build wrote to DevelopmentKey/manifest-signing.public.txt next to the executable.")]
     public string TrustedManifestKey { get; init; } = "";
 

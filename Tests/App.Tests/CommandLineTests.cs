@@ -22,11 +22,11 @@ public class CommandLineTests : IDisposable
     public void The_command_line_overrides_the_settings_file_one_setting_at_a_time()
     {
         var file = WriteSettings("""{ "VersionHost": "http://127.0.0.1:9000", "PlayMode": "Offline", "Frames": 7 }""");
-        var settings = Parse("--settings", file, "--play-mode", "host", "--headless", "--bundle-key", "17");
+        var settings = Parse("--settings", file, "--play-mode", "host", "--headless", "--window-width", "600");
         Assert.Equal("http://127.0.0.1:9000", settings.VersionHost);
         Assert.Equal(Calvorinth.Packages.PackagePlayMode.Host, settings.PlayMode);
         Assert.True(settings.Headless);
-        Assert.Equal(17, settings.BundleKey);
+        Assert.Equal(600, settings.WindowWidth);
         Assert.Equal(7, settings.Frames);
     }
 
@@ -49,7 +49,8 @@ public class CommandLineTests : IDisposable
         { ["--window-width", "0"], "--window-width must be from 64 to 4096, not 0." },
         { ["--window-height", "20000"], "--window-height must be from 64 to 4096, not 20000." },
         { ["--frames", "-3"], "--frames must be 0 or more, not -3." },
-        { ["--bundle-key", "256"], "--bundle-key must be from 0 to 255, not 256." },
+        // The bundle key is a build setting, compiled in.
+        { ["--bundle-key", "17"], "--bundle-key" },
         { ["--headless", "--frames", "3", "--screenshot", "x.png"], "--screenshot needs a window: a headless run draws nothing." },
         { ["--screenshot", "x.png"], "--screenshot needs --frames N" },
     };

@@ -6,14 +6,11 @@ using System.Runtime.InteropServices;
 /// A file stream over a scrambled bundle file: every byte was combined with <see cref="KEY"/> by exclusive-or,
 /// independent of its position, so reads unscramble in place and the stream may be read from any offset.
 /// </summary>
-public class BundleStream : FileStream
+public partial class BundleStream : FileStream
 {
     public BundleStream(string path, FileMode mode, FileAccess access, FileShare share) : base(path, mode, access, share) { }
 
     public BundleStream(string path, FileMode mode) : base(path, mode) { }
-
-    /// <summary>The scrambling key: a build setting shared with the content builder.</summary>
-    public static byte KEY => LaunchSettings.BundleKey;
 
     public override int Read(byte[] array, int offset, int count)
     {

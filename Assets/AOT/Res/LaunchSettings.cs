@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 
 /// <summary>
-/// The compiled-in settings of the launch: server addresses and keys that the app sets from its settings
+/// The compiled-in settings of the launch: server addresses that the app sets from its settings
 /// file before the start-up scene is built. Components read them for their initial values.
 /// </summary>
 public static class LaunchSettings
@@ -16,9 +16,6 @@ public static class LaunchSettings
 
     /// <summary>Address of the development storage bucket, which also holds the development songs.</summary>
     public static string DevelopmentBucket { get; set; }
-
-    /// <summary>The one-byte key that bundle files are scrambled with in the host play mode.</summary>
-    public static byte BundleKey { get; set; }
 
     /// <summary>Backend API address of <see cref="BuildingEnv.LOCAL"/>.</summary>
     public static string LocalBackendUrl { get; set; }
@@ -43,7 +40,6 @@ public static class LaunchSettings
         ProductionSongsHost = "";
         ProductionSongsHostName = "";
         DevelopmentBucket = "";
-        BundleKey = 0x5A;
         LocalBackendUrl = "";
         TestBackendUrl = "";
         ProductionBackendUrl = "";

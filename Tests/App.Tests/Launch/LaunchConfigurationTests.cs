@@ -25,7 +25,6 @@ public class LaunchConfigurationTests : IDisposable
             VersionHost = "http://127.0.0.1:9000",
             DevelopmentSongsHost = "http://bucket.test:81",
             ProductionSongsHostName = "songs.example",
-            BundleKey = 0x5A,
             TestBackendUrl = "http://10.0.0.2:2",
             TestLoaderStorage = "http://bucket.test:81/assets",
         });
@@ -33,7 +32,6 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Equal("http://127.0.0.1:9000", LaunchSettings.ProductionSongsHost);
         Assert.Equal("http://bucket.test:81", LaunchSettings.DevelopmentBucket);
         Assert.Equal("songs.example", LaunchSettings.ProductionSongsHostName);
-        Assert.Equal(0x5A, LaunchSettings.BundleKey);
         Assert.Equal("http://10.0.0.2:2", LaunchSettings.TestBackendUrl);
         Assert.Equal("http://bucket.test:81/assets", LaunchSettings.TestLoaderStorage);
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, TrustedManifestKeySource.DevelopmentKeyFile)).Trim(), PackageSettings.TrustedManifestKey);
@@ -46,14 +44,12 @@ public class LaunchConfigurationTests : IDisposable
 
         var e = Assert.Throws<SettingsException>(() => BuiltInBundleKey.Check(BuiltInAppContent, 0x5B));
         Assert.Contains("BundleKey 0x5B is not the key the built-in package 'AppContent' was built with", e.Message, StringComparison.Ordinal);
-        Assert.Throws<SettingsException>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = 0x00 }));
     }
 
     [Fact]
-    public void Only_the_host_play_mode_unscrambles_so_only_it_checks_the_key()
+    public void The_app_was_compiled_with_the_key_its_built_in_content_was_scrambled_with()
     {
-        LaunchConfiguration.Apply(new AppSettings { BundleKey = 0x11, PlayMode = PackagePlayMode.Offline });
-        Assert.Equal(0x11, LaunchSettings.BundleKey);
+        BuiltInBundleKey.Check(BuiltInAppContent, BundleStream.KEY);
     }
 
     [Fact]
@@ -65,15 +61,6 @@ public class LaunchConfigurationTests : IDisposable
         File.WriteAllText(Path.Combine(copy, "AppContent.version"), "0000");
         var e = Assert.Throws<SettingsException>(() => BuiltInBundleKey.Check(copy, 0x5A));
         Assert.Contains(copy, e.Message, StringComparison.Ordinal);
-    }
-
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(256)]
-    public void A_bundle_key_that_is_not_a_byte_is_refused(int key)
-    {
-        var e = Assert.Throws<SettingsException>(() => LaunchConfiguration.Apply(new AppSettings { BundleKey = key }));
-        Assert.Contains("not a byte", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

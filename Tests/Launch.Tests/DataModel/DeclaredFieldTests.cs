@@ -26,6 +26,14 @@ public sealed class DeclaredFieldTests
         Assert.Equal(ManagerFields, declared);
     }
 
+    [Fact]
+    public void The_bundle_key_is_a_public_constant_compiled_in_rather_than_a_value_read_at_run_time()
+    {
+        var key = typeof(BundleStream).GetField(nameof(BundleStream.KEY), Declared);
+
+        Assert.True(key is { IsPublic: true, IsLiteral: true } && key.FieldType == typeof(byte));
+    }
+
     public static TheoryData<Type, string[]> UrlProviders => new()
     {
         { typeof(PackageManager).GetNestedType("RemoteServices", BindingFlags.NonPublic)!, ["_defaultHostServer", "_defaultVersion", "_fallbackHostServer"] },
