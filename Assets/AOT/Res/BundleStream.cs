@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -17,6 +18,28 @@ public partial class BundleStream : FileStream
         int read = base.Read(array, offset, count);
         Unscramble(array.AsSpan(offset, read), KEY);
         return read;
+    }
+
+    // The file stream's own single-byte read and copy loop read the file directly; both go through Read, so every
+    // read path returns plain bytes.
+    public override int ReadByte()
+    {
+        var one = new byte[1];
+        return Read(one, 0, 1) == 0 ? -1 : one[0];
+    }
+
+    public override void CopyTo(Stream destination, int bufferSize)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        var buffer = ArrayPool<byte>.Shared.Rent(bufferSize);
+        try
+        {
+            for (int read; (read = Read(buffer, 0, buffer.Length)) > 0;) destination.Write(buffer, 0, read);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>Combines every byte of <paramref name="bytes"/> with <paramref name="key"/> by exclusive-or, in place, in one pass.</summary>
