@@ -1,4 +1,5 @@
 using Calvorinth.Packages;
+using Calvorinth.Packages.Building;
 
 namespace Calvorinth.App;
 
@@ -19,6 +20,7 @@ public static class LaunchConfiguration
         BuiltInCopies.Choose(settings.PlayMode);
         if (settings.PlayMode == PackagePlayMode.Host) BuiltInBundleKey.Check(Path.Combine(PackageSettings.BuiltInRoot, PackageManager.AppPackageName), BundleStream.KEY);
         PackageSettings.TrustedManifestKey = TrustedManifestKeySource.Resolve(settings.TrustedManifestKey, AppContext.BaseDirectory);
+        PackageSettings.EditorSimulationBuild = EditorSimulationBuild.Run;
 
         LaunchSettings.ProductionSongsHost = OrVersionHost(settings.ProductionSongsHost, settings);
         LaunchSettings.DevelopmentBucket = OrVersionHost(settings.DevelopmentSongsHost, settings);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Calvorinth.Engine;
 using Calvorinth.Packages;
-using Calvorinth.Packages.Building;
 
 public partial class PackageManager
 {
@@ -22,7 +21,7 @@ public partial class PackageManager
         switch (PlayMode)
         {
             case PackagePlayMode.EditorSimulation:
-                yield return CurrentPackage.InitializeAsync(PlayModeSetup.EditorSimulation(FileSystemOptions.Editor(EditorSimulationBuild.Run(name))));
+                yield return CurrentPackage.InitializeAsync(PlayModeSetup.EditorSimulation(FileSystemOptions.Editor(PackageSettings.BuildForEditorSimulation(name))));
                 break;
             case PackagePlayMode.Offline:
             {

@@ -35,6 +35,17 @@ public static class PackageSettings
     /// <summary>Where the editor-simulation build finds the package sources and the assemblies they name.</summary>
     public static EditorSimulationSources? EditorSimulation { get; set; }
 
+    /// <summary>
+    /// The editor-simulation play mode's build: builds the named package in place from its sources and gives the
+    /// folder an editor file system reads. Building is build-time code, which the runtime package system does not
+    /// carry, so the app registers it at start.
+    /// </summary>
+    public static Func<string, string>? EditorSimulationBuild { get; set; }
+
+    /// <summary>Runs the registered <see cref="EditorSimulationBuild"/> for <paramref name="packageName"/>.</summary>
+    public static string BuildForEditorSimulation(string packageName) =>
+        (EditorSimulationBuild ?? throw new PackageException("No editor-simulation build is registered; the app registers one at start."))(packageName);
+
     [MemberNotNull(nameof(TrustedManifestKey))]
     public static void Reset()
     {
@@ -42,5 +53,6 @@ public static class PackageSettings
         builtInRoot = null;
         TrustedManifestKey = "";
         EditorSimulation = null;
+        EditorSimulationBuild = null;
     }
 }

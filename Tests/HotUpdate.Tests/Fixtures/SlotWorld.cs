@@ -22,6 +22,7 @@ public sealed class SlotWorld : IDisposable
         sources = Path.Combine(Shell.Host.DataFolder, "sources");
         WriteSources(hotUpdateAssets, aotAssets ?? [new JsonObject { ["Assembly"] = "Calvorinth.Shell.dll" }]);
         PackageSettings.EditorSimulation = new EditorSimulationSources(sources, [HotAssemblyImages.Folder, AppContext.BaseDirectory]);
+        PackageSettings.EditorSimulationBuild = Calvorinth.Packages.Building.EditorSimulationBuild.Run;
         Shell.LoadScene(() => Manager = StartUpScene.BuildLauncher(new AppSettings { PlayMode = PackagePlayMode.EditorSimulation }));
     }
 

@@ -37,6 +37,7 @@ public sealed class InitializeStageTests : LaunchTest
     public void The_editor_simulation_builds_the_package_from_its_sources_and_writes_no_initialisation_result()
     {
         PackageSettings.EditorSimulation = new EditorSimulationSources(ContentTrees.Sources, []);
+        PackageSettings.EditorSimulationBuild = Calvorinth.Packages.Building.EditorSimulationBuild.Run;
         world.Manager.PlayMode = PackagePlayMode.EditorSimulation;
 
         world.Manager.LoadPackage("SongCatalog", DownloadType.SongCatalog);
