@@ -74,8 +74,6 @@ public class PackageOperation : IEnumerator, IPendingOperation
         });
     }
 
-    internal void MarkProcessing() => status = (int)OperationStatus.Processing;
-
     internal void Succeed() => status = (int)OperationStatus.Succeed;
 
     internal void Fail(string reason)
