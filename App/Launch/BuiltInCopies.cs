@@ -4,8 +4,9 @@ using Calvorinth.Packages;
 namespace Calvorinth.App;
 
 /// <summary>
-/// The copies of the packages that the build puts into the app: scrambled for the host play mode, which reads
-/// them through the bundle decryption, and plain for the offline and web modes, which read them as stored.
+/// The copies of the packages that the build puts into the app: the scrambled app content for the host play
+/// mode, which reads it through the bundle decryption and downloads the rest, and plain copies of every package
+/// for the offline and web modes, which read the app's own files as stored.
 /// </summary>
 public static class BuiltInCopies
 {

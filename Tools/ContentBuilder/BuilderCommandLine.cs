@@ -21,7 +21,7 @@ public sealed class BuilderCommandLine
     private readonly Option<string> content = new("--content") { Description = "Package sources with tree.json.", HelpName = "folder", DefaultValueFactory = _ => "Content" };
     private readonly Option<string> output = new("--out") { Description = "Root of the static tree to write.", HelpName = "folder", Required = true };
     private readonly Option<string?> builtIn = new("--built-in") { Description = "Where the app's built-in package copies go.", HelpName = "folder" };
-    private readonly Option<string?> plainBuiltIn = new("--plain-built-in") { Description = "Where plain copies of the built-in packages go, for the play modes that read them without decryption.", HelpName = "folder" };
+    private readonly Option<string?> plainBuiltIn = new("--plain-built-in") { Description = "Where plain copies of every package go, for the play modes that read the app's own files without decryption.", HelpName = "folder" };
     private readonly Option<string> signingKey = new("--signing-key") { Description = "PEM file with the ECDSA P-256 manifest signing key.", HelpName = "file", Required = true };
     private readonly Option<bool> createKey = new("--create-key-if-missing") { Description = "Make a development key pair there when the file is missing." };
     private readonly Option<string?> publicKey = new("--public-key-out") { Description = "Write the public key (base64 SubjectPublicKeyInfo) there.", HelpName = "file" };

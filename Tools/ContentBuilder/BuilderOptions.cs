@@ -12,7 +12,7 @@ public sealed record BuilderOptions
     /// <summary>Where the copies built into the app go, one folder per package; none when null.</summary>
     public string? BuiltInFolder { get; init; }
 
-    /// <summary>Where plain copies of the built-in packages go, for the play modes that read them without decryption; none when null.</summary>
+    /// <summary>Where plain copies of every package go, one folder per package, for the play modes that read the app's own files without decryption; none when null.</summary>
     public string? PlainBuiltInFolder { get; init; }
 
     /// <summary>The PEM file with the manifest signing key; it is never committed.</summary>

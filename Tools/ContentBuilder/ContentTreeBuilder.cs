@@ -7,9 +7,9 @@ namespace Calvorinth.ContentBuilder;
 
 /// <summary>
 /// Builds every package of the content folder once and writes it wherever the servers and the app expect it:
-/// the app content in its content-version folder on the version host and into the app's built-in copies
-/// (scrambled, and plain for the play modes that read it without decryption), the song packages under the
-/// version host and under every songs base, and last the version document. One build at a time writes a
+/// the app content in its content-version folder on the version host and into the app's built-in copy, the
+/// song packages under the version host and under every songs base, plain copies of every package for the play
+/// modes that read the app's own files without decryption, and last the version document. One build at a time writes a
 /// tree. Every manifest written carries the build's sequence number, and the run fails unless every one of them verifies
 /// with the published public key.
 /// </summary>
@@ -29,7 +29,10 @@ public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> pr
         var app = Build(content, tree.AppContent.Package);
         var targets = new List<(BuiltPackage Package, string Folder)> { (app, Path.Combine(platform, app.Package, tree.AppContent.ContentVersion)) };
         if (options.BuiltInFolder is { } builtIn) targets.Add((app, Path.Combine(builtIn, app.Package)));
-        if (options.PlainBuiltInFolder is { } plainBuiltIn) targets.Add((Build(content, tree.AppContent.Package, scrambleKey: null), Path.Combine(plainBuiltIn, app.Package)));
+        // A mode without decryption reads every package from the app itself, the songs as well.
+        if (options.PlainBuiltInFolder is { } plainBuiltIn)
+            foreach (var name in tree.SongPackages.Prepend(tree.AppContent.Package))
+                targets.Add((Build(content, name, scrambleKey: null), Path.Combine(plainBuiltIn, name)));
         foreach (var name in tree.SongPackages)
         {
             var song = Build(content, name);

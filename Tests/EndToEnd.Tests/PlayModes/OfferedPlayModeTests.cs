@@ -11,20 +11,24 @@ public sealed class OfferedPlayModeTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    // The sample's first request after taking over: the song catalogue, listed on its page.
+    private const string SongListShown = "SongListPage lists 2 songs";
+
     [Theory]
     [InlineData(PackagePlayMode.EditorSimulation)]
     [InlineData(PackagePlayMode.Offline)]
     [InlineData(PackagePlayMode.Host)]
     [InlineData(PackagePlayMode.Web)]
-    public async Task Every_offered_play_mode_reaches_both_hot_update_entry_points(PackagePlayMode playMode)
+    public async Task Every_offered_play_mode_reaches_both_hot_update_entry_points_and_serves_the_song_catalogue(PackagePlayMode playMode)
     {
         using var shell = new ShellHost(withHolder: false);
         await using var content = await ServedContent.StartAsync();
         Start(shell, content, playMode);
 
-        await StepUntilLogged(shell, "AppHotInit.AppHotStart");
+        await StepUntilLogged(shell, SongListShown);
 
-        Assert.True(Logged(shell, "Hello.Run") && Logged(shell, "AppHotInit.AppHotStart"), "The entry points did not run. The log:\n" + string.Join("\n", shell.Log.Entries.Select(e => e.Text)));
+        Assert.True(Logged(shell, "Hello.Run") && Logged(shell, "AppHotInit.AppHotStart") && Logged(shell, SongListShown),
+            "The launch did not get through. The log:\n" + string.Join("\n", shell.Log.Entries.Select(e => e.Text)));
     }
 
     [Fact]

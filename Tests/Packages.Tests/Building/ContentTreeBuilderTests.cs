@@ -74,6 +74,22 @@ public sealed class ContentTreeBuilderTests : IDisposable
         Assert.Contains(songs.Bundles, b => b.Size < 1 << 20);
     }
 
+    [Fact]
+    public void The_plain_built_in_copies_hold_every_package_signed_and_unscrambled_beside_the_scrambled_app_content()
+    {
+        var options = Options() with { PlainBuiltInFolder = Path.Combine(root, "builtin-plain") };
+        new ContentTreeBuilder(options, lines.Add).Run();
+        using var trusted = ManifestKeys.ParsePublicKey(File.ReadAllText(options.PublicKeyFile!));
+
+        foreach (var package in new[] { "AppContent", "SongCatalog", "Songs" })
+        {
+            var folder = Path.Combine(options.PlainBuiltInFolder!, package);
+            Assert.All(Read(folder, package, trusted).Bundles, b => Assert.Equal(b.ContentCrc, System.IO.Hashing.Crc32.HashToUInt32(File.ReadAllBytes(Path.Combine(folder, b.FileName)))));
+        }
+        var scrambled = Path.Combine(options.BuiltInFolder!, "AppContent");
+        Assert.All(Read(scrambled, "AppContent", trusted).Bundles, b => Assert.NotEqual(b.ContentCrc, b.Crc));
+    }
+
     private static PackageManifest Read(string folder, string package, System.Security.Cryptography.ECDsa trusted)
     {
         var version = File.ReadAllText(Path.Combine(folder, PackageFileNames.VersionFile(package)));
