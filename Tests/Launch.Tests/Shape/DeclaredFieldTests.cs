@@ -1,8 +1,8 @@
 using System.Reflection;
 
-namespace Calvorinth.Launch.Tests.DataModel;
+namespace Calvorinth.Launch.Tests.Shape;
 
-/// <summary>The fields the downloaded code and the launch's readers rely on, declared where and in the order the data model gives.</summary>
+/// <summary>The fields the downloaded code and the launch's readers rely on, declared on the classes and in the order they are known by.</summary>
 public sealed class DeclaredFieldTests
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
@@ -18,7 +18,7 @@ public sealed class DeclaredFieldTests
     ];
 
     [Fact]
-    public void The_package_manager_declares_its_fields_and_properties_in_the_data_model_order()
+    public void The_package_manager_declares_its_fields_and_properties_in_their_fixed_order()
     {
         // Metadata tokens follow the declaration order, which reflection's own listing does not keep.
         var declared = typeof(PackageManager).GetFields(Declared).OrderBy(f => f.MetadataToken).Select(f => f.Name).Where(ManagerFields.Contains);
