@@ -110,8 +110,6 @@ public sealed class SceneObject : EngineObject
 
     internal void Detach(Component component) => components.Remove(component);
 
-    internal void DetachChild(SceneObject child) => children.Remove(child);
-
     // Indexed rather than queried: the UI asks for components of every canvas every frame.
     public T? GetComponent<T>() where T : class
     {
