@@ -1,6 +1,5 @@
 using Calvorinth.Engine.UI;
 using Calvorinth.TestKit;
-using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.EndToEnd.Tests;
 
