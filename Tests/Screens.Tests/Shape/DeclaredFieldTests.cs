@@ -2,10 +2,10 @@ using System.Reflection;
 using RhythmPattern;
 using Tools;
 
-namespace Calvorinth.Screens.Tests.Shapes;
+namespace Calvorinth.Screens.Tests.Shape;
 
 /// <summary>The downloaded code and saved scenes reach these components' fields by name, so their shape is held here.</summary>
-public sealed class DeclaredFieldsTests
+public sealed class DeclaredFieldTests
 {
     public static TheoryData<Type, string[]> Shapes => new()
     {
@@ -39,7 +39,9 @@ public sealed class DeclaredFieldsTests
     [MemberData(nameof(Shapes))]
     public void Instance_fields_keep_their_names_kinds_and_order(Type type, string[] expected)
     {
-        var declared = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        // Metadata tokens follow the declaration order, which reflection's own listing does not promise.
+        var declared = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .OrderBy(f => f.MetadataToken);
 
         Assert.Equal(expected, declared.Select(Describe));
     }
