@@ -12,13 +12,21 @@ public sealed class SongListPage : Component
 {
     private const string CatalogPackage = "SongCatalog";
     private const string SongPackage = "Songs";
-    private const float FirstSongTop = 520;
+    // Toasts take the band from 160 to 290 below the top edge; the page starts under it so that both stay readable.
+    private const float TitleTop = 320;
+    private const float HeadphonesTop = 440;
+    private const float StatusTop = 510;
+    private const float FirstSongTop = 620;
     private const float SongSpacing = 180;
+    // The plugin tells no one when headphones go in or out, so the page asks again now and then.
+    private const float HeadphonesCheckSeconds = 1;
 
     private readonly Action<object?> catalogLoaded;
     private readonly Action<object?> songLoaded;
     private SceneObject? page;
     private TextLabel? status;
+    private TextLabel? headphones;
+    private float untilHeadphonesCheck = HeadphonesCheckSeconds;
     private SongEntry? requested;
     private AssetLoadHandle? playing;
 
@@ -34,14 +42,25 @@ public sealed class SongListPage : Component
         EventMgr.Reg(AppEvents.SONG_PACKAGE_DOWNLOAD_OVER, songLoaded);
         var root = UIMangerHelper.Instance?.Root?.SceneObject ?? SceneObject;
         page = PageBuilder.Panel(root, "SongListPage", new UiColor(0.09f, 0.1f, 0.14f));
-        PageBuilder.Label(page, "Title", 160, 120, 72).Text = "歌曲列表";
-        PageBuilder.Label(page, "Headphones", 300, 80, 40).Text = SDKManager.IsHeadphonesConnected() ? "耳机已插入" : "耳机未插入";
-        status = PageBuilder.Label(page, "Status", 400, 80, 40);
+        PageBuilder.Label(page, "Title", TitleTop, 110, 72).Text = "歌曲列表";
+        headphones = PageBuilder.Label(page, "Headphones", HeadphonesTop, 70, 40);
+        ShowHeadphones();
+        status = PageBuilder.Label(page, "Status", StatusTop, 70, 40);
         status.Text = "正在加载歌曲目录…";
         // The app's own screen takes over from the shell's update window, which comes back only for song downloads.
         PackageManager.Instance!.PatchWindow?.ShowPatchWindowShow(false);
         PackageManager.Instance.LoadPackage(CatalogPackage, PackageManager.DownloadType.SongCatalog);
     }
+
+    protected override void OnFrame()
+    {
+        untilHeadphonesCheck -= EngineTime.UnscaledDeltaTime;
+        if (untilHeadphonesCheck > 0) return;
+        untilHeadphonesCheck = HeadphonesCheckSeconds;
+        ShowHeadphones();
+    }
+
+    private void ShowHeadphones() => headphones!.Text = SDKManager.IsHeadphonesConnected() ? "耳机已插入" : "耳机未插入";
 
     protected override void OnDestroyed()
     {

@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using Calvorinth.Engine;
 using Calvorinth.Packages;
 
 namespace Calvorinth.App;
@@ -53,11 +54,11 @@ public sealed record AppSettings
 
     [Description("Window width in pixels.")]
     [SettingRange(64, 4096)]
-    public int WindowWidth { get; init; } = 540;
+    public int WindowWidth { get; init; } = PortraitScreen.Width;
 
     [Description("Window height in pixels.")]
     [SettingRange(64, 4096)]
-    public int WindowHeight { get; init; } = 960;
+    public int WindowHeight { get; init; } = PortraitScreen.Height;
 
     [Description("Run the frame loop without a window or drawing; it ends after --frames N, or on Ctrl-C or SIGTERM.")]
     public bool Headless { get; init; }

@@ -38,8 +38,10 @@ public class FPSMono : Component
     private string? actorPos;
 #pragma warning restore CS0169, CS0414
     private string? mousePos;
-#pragma warning disable CS0414
-#pragma warning restore CS0414
+#pragma warning disable CS0169 // Kept in the overlay's shape, which the downloaded code may reach by name; nothing running uses them.
+    private float timer;
+    private int fpsCount;
+#pragma warning restore CS0169
 
     /// <summary>Reads the managed heap's used and total sizes; kept for callers that sample memory, it shows nothing.</summary>
     public void MonoMemory()

@@ -9,10 +9,12 @@ public class ProgressBarRenderer : Component
     private const float TweenSeconds = 0.5f;
 
     public ImageView? progressBar;
-    private const float _rightDenominatorAddNumber = 0;
+#pragma warning disable CA1805 // The zeros are scoring steps like the twenty, written out beside it.
+    private readonly float _rightDenominatorAddNumber = 0;
     private readonly float _rightNumeratorAddNumber = 20;
-    private const float _wrongDenominatorAddNumber = 0;
-    private const float _wrongNumeratorAddNumber = 0;
+    private readonly float _wrongDenominatorAddNumber = 0;
+    private readonly float _wrongNumeratorAddNumber = 0;
+#pragma warning restore CA1805
     private float _progressDenominator = 100;
     private float _progressNumerator;
 

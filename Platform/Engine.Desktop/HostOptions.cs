@@ -3,9 +3,9 @@ namespace Calvorinth.Engine.Desktop;
 /// <summary>How the app's frame loop is hosted: in a window or headless, for how long, with a screenshot.</summary>
 public sealed record HostOptions
 {
-    public int Width { get; init; } = 540;
+    public int Width { get; init; } = PortraitScreen.Width;
 
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = PortraitScreen.Height;
 
     public string Title { get; init; } = "Calvorinth";
 

@@ -108,6 +108,26 @@ public class FrameOrderTests : IDisposable
         Assert.Equal("a.disabled", journal.Last());
     }
 
+    [Theory]
+    [InlineData("", "p c g")]
+    [InlineData("C", "p")]
+    [InlineData("G", "p c")]
+    public void Deactivating_a_parent_disables_only_what_was_active_below_it(string offBeforehand, string expectedDisabled)
+    {
+        var p = new SceneObject("P");
+        var c = new SceneObject("C");
+        var g = new SceneObject("G");
+        c.SetParent(p);
+        g.SetParent(c);
+        foreach (var (obj, tag) in new[] { (p, "p"), (c, "c"), (g, "g") }) Add(obj, tag);
+        foreach (var obj in new[] { c, g }.Where(o => o.Name == offBeforehand)) obj.SetActive(false);
+        journal.Clear();
+
+        p.SetActive(false);
+
+        Assert.Equal(expectedDisabled.Split(' ').Select(t => t + ".disabled"), journal);
+    }
+
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_then_reads_as_null()
     {

@@ -8,17 +8,17 @@ internal sealed class GlyphAtlas : IDisposable
 {
     private const int PageSize = 1024;
     private readonly List<AtlasPage> pages = new();
-    private readonly Dictionary<(FontFace Face, int Size, int Codepoint), AtlasGlyph> glyphs = new();
+    private readonly Dictionary<(MatchedFace Face, int Size, int Codepoint), AtlasGlyph> glyphs = new();
 
     /// <summary>What the atlas holds and how often it grew, for benchmarks and diagnostics.</summary>
     public AtlasStatistics Statistics => new(pages.Count, glyphs.Count, Rasterisations);
 
     private int Rasterisations { get; set; }
 
-    public AtlasGlyph Get(FontFace face, int pixelSize, int codepoint)
+    public AtlasGlyph Get(MatchedFace face, int pixelSize, int codepoint)
     {
         if (glyphs.TryGetValue((face, pixelSize, codepoint), out var known)) return known;
-        var raster = face.Rasterize(pixelSize, new[] { codepoint })[0];
+        var raster = face.Rasterize(pixelSize, codepoint);
         Rasterisations++;
         var placed = raster.Width == 0 ? new AtlasGlyph(null, default, 0, 0, raster.Advance) : Place(raster);
         glyphs.Add((face, pixelSize, codepoint), placed);

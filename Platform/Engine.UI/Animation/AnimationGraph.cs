@@ -6,8 +6,6 @@ public sealed class AnimationGraph
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly List<AnimationLayer> layers = new();
 
-    public IReadOnlyCollection<string> Triggers => triggers;
-
     public IReadOnlyList<AnimationLayer> Layers => layers;
 
     public AnimationGraph AddTrigger(string name)

@@ -13,8 +13,6 @@ public sealed class ClickListeners
         listeners.Add(listener);
     }
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Runs every listener. One that fails is logged and the rest still run; listeners changed by a listener take effect from the next click.</summary>

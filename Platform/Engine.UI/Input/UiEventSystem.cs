@@ -34,8 +34,6 @@ public sealed class UiEventSystem : Component
     /// <summary>The selected object: the last button pressed, none after a press on nothing.</summary>
     public SceneObject? SelectedObject => EngineObject.IsAlive(selected) ? selected : null;
 
-    public void SetSelectedObject(SceneObject? obj) => selected = obj;
-
     /// <summary>Fills <paramref name="hits"/> with the visuals under the pointer, topmost first.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the event system, as the shell calls it.")]
     public void RaycastAll(PointerEvent pointerEvent, List<PointerHit> hits)

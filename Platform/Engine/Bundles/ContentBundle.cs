@@ -16,9 +16,6 @@ public sealed class ContentBundle : EngineObject
 
     private ContentBundle(string name, Dictionary<string, byte[]> entries) : base(name) => this.entries = entries;
 
-    /// <summary>Asset paths in the order the archive lists them.</summary>
-    public IReadOnlyCollection<string> AssetPaths => entries.Keys;
-
     public bool Contains(string path) => entries.ContainsKey(Normalise(path));
 
     /// <summary>

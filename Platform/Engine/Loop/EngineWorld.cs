@@ -268,7 +268,8 @@ public sealed class EngineWorld
     internal void OnActivationChanged(SceneObject root, bool nowActive)
     {
         if (sceneLoadDepth > 0 && nowActive) return;
-        foreach (var obj in root.SelfAndDescendants())
+        // A subtree switched off by itself was inactive before and stays so: its components hear nothing.
+        foreach (var obj in root.SelfAndSwitchedOnDescendants())
         {
             foreach (var c in obj.Components.ToArray())
             {

@@ -21,7 +21,6 @@ public abstract class Component : EngineObject
 
     internal bool Created { get; set; }
     internal bool FirstFrameDone { get; set; }
-    internal bool EnabledCallbackDue { get; set; }
     internal long CreationOrder { get; set; }
 
     public bool Enabled

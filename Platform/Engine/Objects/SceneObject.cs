@@ -110,8 +110,6 @@ public sealed class SceneObject : EngineObject
 
     internal void Detach(Component component) => components.Remove(component);
 
-    internal void DetachChild(SceneObject child) => children.Remove(child);
-
     // Indexed rather than queried: the UI asks for components of every canvas every frame.
     public T? GetComponent<T>() where T : class
     {
@@ -143,13 +141,19 @@ public sealed class SceneObject : EngineObject
                 yield return c;
     }
 
-    /// <summary>All descendants, depth first, this object first.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    /// <summary>
+    /// This object and the descendants whose own active flags, up to it, are all set, depth first: the objects
+    /// whose hierarchy state follows this one's.
+    /// </summary>
+    internal IEnumerable<SceneObject> SelfAndSwitchedOnDescendants()
     {
         yield return this;
         foreach (var child in children.ToArray())
-            foreach (var d in child.SelfAndDescendants())
+        {
+            if (!child.activeSelf) continue;
+            foreach (var d in child.SelfAndSwitchedOnDescendants())
                 yield return d;
+        }
     }
 
     internal override void CarryOutDestruction()

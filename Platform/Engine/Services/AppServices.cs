@@ -78,8 +78,8 @@ public static class AppServices
         Platform = DefaultPlatform();
         UrlOpener = new SystemUrlOpener();
         Orientation = ScreenOrientation.Portrait;
-        ScreenWidth = 540;
-        ScreenHeight = 960;
+        ScreenWidth = PortraitScreen.Width;
+        ScreenHeight = PortraitScreen.Height;
         Device = DeviceInfo.OfThisMachine();
         PointerPosition = default;
         PointerDown = false;

@@ -1,6 +1,5 @@
 using Calvorinth.Engine.UI;
 using Calvorinth.TestKit;
-using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.EndToEnd.Tests;
 
@@ -8,8 +7,8 @@ namespace Calvorinth.EndToEnd.Tests;
 public sealed class SongListWindowTests : IDisposable
 {
     // The sample's song buttons, in window pixels of the 540 x 960 window; the first is Ondrel's, the second Brisel's.
-    private static readonly UiRect FirstButtonEdge = new(90, 275, 20, 40);
-    private static readonly UiRect SecondButtonEdge = new(90, 365, 20, 40);
+    private static readonly UiRect FirstButtonEdge = new(90, 315, 20, 40);
+    private static readonly UiRect SecondButtonEdge = new(90, 405, 20, 40);
     private static readonly UiColor ButtonColor = new(0.24f, 0.42f, 0.78f);
     private static readonly UiColor PageColor = new(0.09f, 0.1f, 0.14f);
     private static readonly UiRect BelowTheButtons = new(0, 500, 540, 400);

@@ -6,80 +6,35 @@ public class InterruptedDownloadTests
 {
     private const int Size = 256 * 1024;
 
-    [Fact]
-    public async Task A_connection_dropped_mid_file_resumes_with_a_range_request()
+    /// <summary>The faults armed on the bundle's file, each for one request in turn, and the requests the download then makes.</summary>
+    public static TheoryData<string, Fault[], int> Transfers => new()
     {
-        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: Size));
-        var bundle = served.Bundle("ondrel");
-        var path = served.PathOf("main", bundle);
-        served.Server.Faults.Add(path, Fault.DropAfterBytes(bundle.Size / 2));
-        // One host for both roles, so every attempt meets the faults armed on it.
-        served.Remote.Fallback = served.Remote.Main;
-        var package = served.Ready();
-
-        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun());
-
-        DownloadCheck.IsCached(served, bundle);
-        Assert.Equal(2, served.Server.Requests.CountOf(path));
-    }
-
-    public static TheoryData<Fault> RangeAnswersThatDoNotContinue => new()
-    {
-        Fault.RangeAnsweredWhole(),
-        Fault.RangeNotSatisfiable(),
-        Fault.RangeShifted(1000),
+        { "a connection dropped mid-file resumes with a range request", [Fault.DropAfterBytes()], 2 },
+        { "a resume answered whole restarts the file", [Fault.DropAfterBytes(), Fault.RangeAnsweredWhole()], 3 },
+        { "a resume answered as not satisfiable restarts the file", [Fault.DropAfterBytes(), Fault.RangeNotSatisfiable()], 3 },
+        { "a resume answered from another offset restarts the file", [Fault.DropAfterBytes(), Fault.RangeShifted(1000)], 3 },
+        { "a corrupt byte is rejected and the file fetched again", [Fault.CorruptedByte()], 2 },
+        { "a body longer than the manifest says is cut at the manifest size", [Fault.EndlessBody()], 2 },
     };
 
     [Theory]
-    [MemberData(nameof(RangeAnswersThatDoNotContinue))]
-    public async Task A_resume_answered_with_anything_but_the_matching_range_restarts_the_file(Fault answer)
+    [MemberData(nameof(Transfers))]
+    public async Task A_damaged_transfer_ends_with_the_whole_file_in_the_cache_and_nothing_half_written(string transfer, Fault[] faults, int requests)
     {
+        _ = transfer;
         await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: Size));
         var bundle = served.Bundle("ondrel");
         var path = served.PathOf("main", bundle);
-        served.Server.Faults.Add(path, Fault.DropAfterBytes(bundle.Size / 2));
-        var ranged = served.Server.Faults.Add(path, answer);
+        var armed = faults.Select(fault => served.Server.Faults.Add(path, fault)).ToArray();
         // One host for both roles, so every attempt meets the faults armed on it.
         served.Remote.Fallback = served.Remote.Main;
         var package = served.Ready();
 
-        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun());
+        Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun());
 
-        Assert.Equal(1, ranged.Applied);
+        Assert.All(armed, rule => Assert.Equal(1, rule.Applied));
         DownloadCheck.IsCached(served, bundle);
-        Assert.Equal(3, served.Server.Requests.CountOf(path));
-    }
-
-    [Fact]
-    public async Task A_corrupt_byte_is_rejected_and_the_file_fetched_again()
-    {
-        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: Size));
-        var bundle = served.Bundle("ondrel");
-        var path = served.PathOf("main", bundle);
-        served.Server.Faults.Add(path, Fault.CorruptedByte());
-        // One host for both roles, so every attempt meets the faults armed on it.
-        served.Remote.Fallback = served.Remote.Main;
-        var package = served.Ready();
-
-        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun());
-
-        DownloadCheck.IsCached(served, bundle);
-        Assert.Equal(2, served.Server.Requests.CountOf(path));
-    }
-
-    [Fact]
-    public async Task A_body_longer_than_the_manifest_says_is_cut_at_the_manifest_size()
-    {
-        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: Size));
-        var bundle = served.Bundle("ondrel");
-        served.Server.Faults.Add(served.PathOf("main", bundle), Fault.EndlessBody());
-        // One host for both roles, so every attempt meets the faults armed on it.
-        served.Remote.Fallback = served.Remote.Main;
-        var package = served.Ready();
-
-        var downloader = Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun(), 20);
-
-        DownloadCheck.IsCached(served, bundle);
+        Assert.Equal(requests, served.Server.Requests.CountOf(path));
         Assert.False(File.Exists(Path.Combine(served.CacheFolder, bundle.FileName + ".part")));
     }
 }

@@ -1,6 +1,7 @@
 using Calvorinth.Engine;
 using Calvorinth.Engine.Android;
 using Calvorinth.Engine.Android.Desktop;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.Screens.Tests.Device;
 

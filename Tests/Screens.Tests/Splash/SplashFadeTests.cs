@@ -35,6 +35,16 @@ public sealed class SplashFadeTests : ScreensTest
     }
 
     [Fact]
+    public void Hiding_the_splash_logs_its_disabling_once()
+    {
+        scene.Step();
+
+        Splash.Deactivate();
+
+        Assert.Single(scene.Log.Texts(LogKind.Info), t => t == "SplashScreenManager disabled");
+    }
+
+    [Fact]
     public void The_fade_takes_every_visual_of_the_splash_to_transparent()
     {
         EventMgr.DisImmediate(AppEvents.Start_CLOSE_SPLSH_SCREEN);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Calvorinth.UI.Tests.Window;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.Screens.Tests.Window;
 

@@ -2,7 +2,6 @@ using Calvorinth.App;
 using Calvorinth.Engine;
 using Calvorinth.Engine.UI;
 using Calvorinth.TestKit;
-using Calvorinth.UI.Tests.Window;
 
 namespace Calvorinth.Screens.Tests.Window;
 

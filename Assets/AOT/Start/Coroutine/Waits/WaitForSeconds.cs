@@ -6,9 +6,5 @@ public class WaitForSeconds : Coroutine
 {
     public WaitForSeconds(float time) : base(WaitForSecondsInternal(time)) { }
 
-    private static IEnumerator WaitForSecondsInternal(float time)
-    {
-        float start = EngineTime.Time;
-        while (EngineTime.Time - start < time) yield return null;
-    }
+    private static IEnumerator WaitForSecondsInternal(float time) => ClockWait.Seconds(time, static () => EngineTime.Time);
 }

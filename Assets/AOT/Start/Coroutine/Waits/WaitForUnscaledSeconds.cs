@@ -6,9 +6,5 @@ public class WaitForUnscaledSeconds : Coroutine
 {
     public WaitForUnscaledSeconds(float time) : base(WaitForSecondsInternal(time)) { }
 
-    private static IEnumerator WaitForSecondsInternal(float time)
-    {
-        float start = EngineTime.UnscaledTime;
-        while (EngineTime.UnscaledTime - start < time) yield return null;
-    }
+    private static IEnumerator WaitForSecondsInternal(float time) => ClockWait.Seconds(time, static () => EngineTime.UnscaledTime);
 }

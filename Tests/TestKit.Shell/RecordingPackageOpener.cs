@@ -1,4 +1,6 @@
-namespace Calvorinth.Engine.Android.Desktop;
+using Calvorinth.Engine.Android.Desktop;
+
+namespace Calvorinth.TestKit;
 
 /// <summary>Keeps the packages it is handed instead of opening them.</summary>
 public sealed class RecordingPackageOpener : IPackageOpener

@@ -1,4 +1,6 @@
-namespace Calvorinth.Engine;
+using Calvorinth.Engine;
+
+namespace Calvorinth.TestKit;
 
 /// <summary>Keeps the links it was asked to open, instead of opening them.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

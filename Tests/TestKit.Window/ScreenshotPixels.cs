@@ -1,7 +1,7 @@
 using Calvorinth.Engine.UI;
 using Raylib_cs;
 
-namespace Calvorinth.UI.Tests.Window;
+namespace Calvorinth.TestKit;
 
 /// <summary>The pixels of a saved screenshot, read without a window.</summary>
 public sealed class ScreenshotPixels
