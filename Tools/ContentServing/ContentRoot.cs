@@ -1,17 +1,20 @@
 namespace Calvorinth.ContentServing;
 
 /// <summary>Maps request paths to files under the served folder and never outside it.</summary>
-internal sealed class ContentRoot
+public sealed class ContentRoot
 {
     private readonly string rootWithSeparator;
 
+    /// <summary>Serves <paramref name="folder"/>, which must exist.</summary>
     public ContentRoot(string folder)
     {
+        ArgumentNullException.ThrowIfNull(folder);
         FullPath = Path.GetFullPath(folder);
         if (!Directory.Exists(FullPath)) throw new DirectoryNotFoundException($"The folder to serve does not exist: {FullPath}");
         rootWithSeparator = Path.EndsInDirectorySeparator(FullPath) ? FullPath : FullPath + Path.DirectorySeparatorChar;
     }
 
+    /// <summary>The folder's full path, as given.</summary>
     public string FullPath { get; }
 
     /// <summary>The file a request path names, or null when there is none (folders and escapes included).</summary>
