@@ -38,6 +38,7 @@ public sealed class NginxServer : IDisposable
             worker_processes 1;
             pid {{work}}/nginx.pid;
             error_log {{work}}/error.log;
+            # Room for the hundreds of connections that the stalled-clients benchmark holds open.
             events { worker_connections 1024; }
             http {
                 access_log off;
