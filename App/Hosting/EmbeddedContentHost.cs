@@ -9,9 +9,9 @@ namespace Calvorinth.App;
 /// </summary>
 public sealed class EmbeddedContentHost : IDisposable
 {
-    private readonly ContentServer? server;
+    private readonly LoopbackFileServer? server;
 
-    private EmbeddedContentHost(ContentServer? server, AppSettings settings)
+    private EmbeddedContentHost(LoopbackFileServer? server, AppSettings settings)
     {
         this.server = server;
         Settings = settings;
@@ -30,7 +30,7 @@ public sealed class EmbeddedContentHost : IDisposable
             EngineLog.Error($"No version host is set and there is no built content tree at {root} to serve: build the app to make it, or set VersionHost.");
             return new EmbeddedContentHost(null, settings);
         }
-        var server = ContentServer.StartAsync(root).GetAwaiter().GetResult();
+        var server = LoopbackFileServer.StartAsync(root).GetAwaiter().GetResult();
         string host = server.BaseAddress.ToString().TrimEnd('/');
         EngineLog.Info($"No version host is set: serving the content tree {root} at {host} and using it as the version host.");
         return new EmbeddedContentHost(server, settings with { VersionHost = host });

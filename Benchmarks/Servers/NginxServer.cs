@@ -25,6 +25,8 @@ public sealed class NginxServer : IDisposable
     /// <summary>Address of the served folder's root, ending in "/".</summary>
     public string BaseAddress { get; }
 
+    public int ProcessId => process.Id;
+
     public static NginxServer Start(string rootFolder)
     {
         int port = FreePort();
@@ -36,7 +38,8 @@ public sealed class NginxServer : IDisposable
             worker_processes 1;
             pid {{work}}/nginx.pid;
             error_log {{work}}/error.log;
-            events { worker_connections 256; }
+            # Room for the hundreds of connections that the stalled-clients benchmark holds open.
+            events { worker_connections 1024; }
             http {
                 access_log off;
                 sendfile on;

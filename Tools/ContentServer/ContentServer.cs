@@ -1,9 +1,3 @@
-using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Server.Kestrel.Core;
-
 namespace Calvorinth.ContentServing;
 
 /// <summary>
@@ -13,37 +7,29 @@ namespace Calvorinth.ContentServing;
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
 {
-    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
-    private const long BodyBufferBytes = 8 * 1024 * 1024;
+    private readonly LoopbackFileServer host;
 
-    private readonly WebApplication app;
-    private readonly CancellationTokenSource stopping = new();
-    private readonly ContentResponder responder;
-    private readonly ControlEndpoint? control;
-    private int disposed;
-
-    private ContentServer(WebApplication app, ContentRoot root, bool acceptControlRequests)
+    private ContentServer(LoopbackFileServer host, FaultPlan faults, RequestCounter requests)
     {
-        this.app = app;
-        RootFolder = root.FullPath;
-        responder = new ContentResponder(root, Faults, Requests);
-        control = acceptControlRequests ? new ControlEndpoint(Faults, Requests) : null;
+        this.host = host;
+        Faults = faults;
+        Requests = requests;
     }
 
     /// <summary>Full path of the folder being served.</summary>
-    public string RootFolder { get; }
+    public string RootFolder => host.RootFolder;
 
     /// <summary>The port the server listens on.</summary>
-    public int Port { get; private set; }
+    public int Port => host.Port;
 
     /// <summary>Address of the folder's root, ending in "/", for example <c>http://127.0.0.1:41234/</c>.</summary>
-    public Uri BaseAddress { get; private set; } = null!;
+    public Uri BaseAddress => host.BaseAddress;
 
     /// <summary>The faults armed on this server.</summary>
-    public FaultPlan Faults { get; } = new();
+    public FaultPlan Faults { get; }
 
     /// <summary>Counts of the requests received, by path.</summary>
-    public RequestCounter Requests { get; } = new();
+    public RequestCounter Requests { get; }
 
     /// <summary>
     /// Starts serving <paramref name="rootFolder"/> on 127.0.0.1.
@@ -54,64 +40,22 @@ public sealed class ContentServer : IAsyncDisposable
     /// <param name="cancellationToken">Cancels the start.</param>
     public static async Task<ContentServer> StartAsync(string rootFolder, int port = 0, bool acceptControlRequests = false, CancellationToken cancellationToken = default)
     {
-        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
-        ArgumentOutOfRangeException.ThrowIfNegative(port);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
-        var root = new ContentRoot(rootFolder);
-
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        // Room for a few chunks of a file body on the way to the socket, so reading the next chunk overlaps sending the last.
-        builder.WebHost.UseSockets(sockets => sockets.MaxWriteBufferSize = BodyBufferBytes);
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        var faults = new FaultPlan();
+        var requests = new RequestCounter();
+        var control = acceptControlRequests ? new ControlEndpoint(faults, requests) : null;
+        var host = await LoopbackFileServer.StartAsync(rootFolder, port, root =>
         {
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxResponseBufferSize = BodyBufferBytes;
-            kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
-        });
-        var app = builder.Build();
-        var server = new ContentServer(app, root, acceptControlRequests);
-        app.Run(server.HandleAsync);
-        try
-        {
-            await app.StartAsync(cancellationToken);
-        }
-        catch
-        {
-            await app.DisposeAsync();
-            throw;
-        }
-        server.Port = new Uri(app.Urls.Single()).Port;
-        server.BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/");
-        return server;
+            var responder = new ContentResponder(root, faults, requests);
+            return (context, token) => control is not null && ControlEndpoint.Owns(context.Request)
+                ? control.AnswerAsync(context, token)
+                : responder.AnswerAsync(context, token);
+        }, cancellationToken);
+        return new ContentServer(host, faults, requests);
     }
 
     /// <summary>The address of a file given by its path relative to the root, for example <c>Android/version.txt</c>.</summary>
-    public Uri AddressOf(string relativePath) => new(BaseAddress, relativePath.TrimStart('/'));
+    public Uri AddressOf(string relativePath) => host.AddressOf(relativePath);
 
     /// <summary>Stops listening; requests held open by faults are cut off.</summary>
-    public async ValueTask DisposeAsync()
-    {
-        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
-        await stopping.CancelAsync();
-        using (var grace = new CancellationTokenSource(ShutdownGrace)) await app.StopAsync(grace.Token);
-        await app.DisposeAsync();
-        stopping.Dispose();
-    }
-
-    private async Task HandleAsync(HttpContext context)
-    {
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping.Token);
-        try
-        {
-            if (control is not null && ControlEndpoint.Owns(context.Request))
-                await control.AnswerAsync(context, linked.Token);
-            else
-                await responder.AnswerAsync(context, linked.Token);
-        }
-        catch (Exception e) when (e is OperationCanceledException or IOException)
-        {
-            // The client went away or the server is stopping: end the exchange without an answer.
-            context.Abort();
-        }
-    }
+    public ValueTask DisposeAsync() => host.DisposeAsync();
 }

@@ -37,6 +37,37 @@ public sealed class ContentRootTests : IDisposable
         Assert.Null(root.Find(requestPath));
     }
 
+    [Theory]
+    [InlineData("link.txt", "../outside.txt", "/link.txt", false)]
+    [InlineData("link.txt", "{parent}/outside.txt", "/link.txt", false)]
+    [InlineData("link.txt", "../served-twin.txt", "/link.txt", false)]
+    [InlineData("up", "..", "/up/outside.txt", false)]
+    [InlineData("away", "{parent}", "/away/served-twin.txt", false)]
+    [InlineData("loop", "loop", "/loop", false)]
+    [InlineData("link.txt", "sub/inner.txt", "/link.txt", true)]
+    [InlineData("link.txt", "{parent}/served/sub/inner.txt", "/link.txt", true)]
+    [InlineData("in", "sub", "/in/inner.txt", true)]
+    [InlineData("up", "..", "/up/served/sub/inner.txt", true)]
+    public void A_symbolic_link_is_followed_only_to_a_file_whose_real_path_lies_inside_the_folder(string link, string target, string requestPath, bool served)
+    {
+        File.CreateSymbolicLink(Path.Combine(root.FullPath, link), target.Replace("{parent}", parent, StringComparison.Ordinal));
+
+        Assert.Equal(served, root.Find(requestPath) is not null);
+    }
+
+    [Fact]
+    public void A_way_back_up_out_of_a_linked_folder_is_judged_by_where_that_folder_really_is()
+    {
+        // Read as text, "away/../sub/inner.txt" stays inside; followed link by link it ends outside.
+        Directory.CreateDirectory(Path.Combine(parent, "deep", "er"));
+        Directory.CreateDirectory(Path.Combine(parent, "deep", "sub"));
+        File.WriteAllText(Path.Combine(parent, "deep", "sub", "inner.txt"), "secret");
+        File.CreateSymbolicLink(Path.Combine(root.FullPath, "away"), Path.Combine(parent, "deep", "er"));
+        File.CreateSymbolicLink(Path.Combine(root.FullPath, "back.txt"), "away/../sub/inner.txt");
+
+        Assert.Null(root.Find("/back.txt"));
+    }
+
     [Fact]
     public void A_missing_folder_is_refused_with_its_path()
     {

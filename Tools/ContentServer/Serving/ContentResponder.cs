@@ -1,23 +1,21 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.StaticFiles;
 
 namespace Calvorinth.ContentServing;
 
-/// <summary>Answers one request for a file, with ranges, counting and any armed fault.</summary>
+/// <summary>Answers one request for a file, with counting and any armed fault.</summary>
 internal sealed class ContentResponder
 {
     private const int EndlessChunkBytes = 1024;
     private static readonly TimeSpan EndlessChunkInterval = TimeSpan.FromMilliseconds(10);
-    private static readonly FileExtensionContentTypeProvider ContentTypes = new();
 
-    private readonly ContentRoot root;
+    private readonly FileResponder files;
     private readonly FaultPlan faults;
     private readonly RequestCounter requests;
 
     public ContentResponder(ContentRoot root, FaultPlan faults, RequestCounter requests)
     {
-        this.root = root;
+        files = new FileResponder(root);
         this.faults = faults;
         this.requests = requests;
     }
@@ -28,15 +26,9 @@ internal sealed class ContentResponder
         var response = context.Response;
         string path = request.Path.Value ?? "/";
         requests.Count(path);
-        if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
-        {
-            response.Headers.Allow = "GET, HEAD";
-            await PlainTextAnswer.SendAsync(context, StatusCodes.Status405MethodNotAllowed, "Only GET and HEAD are served.", token);
-            return;
-        }
+        if (await FileResponder.RefuseOtherMethodsAsync(context, token)) return;
 
-        var rangeHeader = request.Headers.Range;
-        var fault = faults.Take(path, isRangeRequest: rangeHeader.Count > 0);
+        var fault = faults.Take(path, isRangeRequest: request.Headers.Range.Count > 0);
         switch (fault?.Kind)
         {
             case FaultKind.DelayBeforeAnswer:
@@ -54,44 +46,7 @@ internal sealed class ContentResponder
                 await PlainTextAnswer.SendAsync(context, StatusCodes.Status302Found, $"Moved to {path}.", token);
                 return;
         }
-
-        var file = root.Find(path);
-        if (file is null)
-        {
-            await PlainTextAnswer.SendAsync(context, StatusCodes.Status404NotFound, $"No file at {path}.", token);
-            return;
-        }
-        if (!ByteRange.TryRead(rangeHeader, file.Length, out var asked) || fault?.Kind == FaultKind.RangeNotSatisfiable)
-        {
-            response.Headers.ContentRange = $"bytes */{file.Length}";
-            await PlainTextAnswer.SendAsync(context, StatusCodes.Status416RangeNotSatisfiable, "The range lies outside the file.", token);
-            return;
-        }
-
-        ByteRange? served = fault?.Kind switch
-        {
-            FaultKind.RangeAnsweredWhole => null,
-            FaultKind.RangeShifted => asked?.ShiftedBy(fault.Shift),
-            _ => asked,
-        };
-        var window = served ?? ByteRange.Whole(file.Length);
-        long length = fault?.Kind == FaultKind.TruncatedBody ? Math.Min(fault.AtByte ?? window.Length / 2, window.Length) : window.Length;
-
-        response.StatusCode = served is null ? StatusCodes.Status200OK : StatusCodes.Status206PartialContent;
-        response.ContentLength = length;
-        response.ContentType = ContentTypes.TryGetContentType(file.Name, out var type) ? type : "application/octet-stream";
-        response.Headers.AcceptRanges = "bytes";
-        if (served is ByteRange part) response.Headers.ContentRange = $"bytes {part.Start}-{part.End}/{file.Length}";
-
-        if (fault?.Kind == FaultKind.HeadersThenSilence)
-        {
-            await response.StartAsync(token);
-            await response.Body.FlushAsync(token);
-            await Task.Delay(Timeout.InfiniteTimeSpan, token);
-            return;
-        }
-        if (HttpMethods.IsHead(request.Method)) return;
-        await BodySender.SendAsync(context, file, window with { Length = length }, fault, token);
+        await files.AnswerWithFileAsync(context, fault is null ? FileAnswerShape.Plain : new FaultedAnswer(fault), token);
     }
 
     private static async Task SendEndlessAsync(HttpContext context, CancellationToken token)

@@ -4,10 +4,14 @@ using Microsoft.Net.Http.Headers;
 namespace Calvorinth.ContentServing;
 
 /// <summary>A run of bytes of a file: where it starts and how long it is.</summary>
-internal readonly record struct ByteRange(long Start, long Length)
+/// <param name="Start">The position of the first byte.</param>
+/// <param name="Length">How many bytes it covers.</param>
+public readonly record struct ByteRange(long Start, long Length)
 {
+    /// <summary>The position of the last byte.</summary>
     public long End => Start + Length - 1;
 
+    /// <summary>All of a file of <paramref name="fileLength"/> bytes.</summary>
     public static ByteRange Whole(long fileLength) => new(0, fileLength);
 
     /// <summary>

@@ -4,8 +4,9 @@ using Microsoft.AspNetCore.Http;
 namespace Calvorinth.ContentServing;
 
 /// <summary>A short text answer with its exact length (no body for HEAD).</summary>
-internal static class PlainTextAnswer
+public static class PlainTextAnswer
 {
+    /// <summary>Answers <paramref name="status"/> with <paramref name="text"/> as the body.</summary>
     public static async Task SendAsync(HttpContext context, int status, string text, CancellationToken token)
     {
         byte[] body = Encoding.UTF8.GetBytes(text);

@@ -3,36 +3,12 @@ using Microsoft.AspNetCore.Http;
 
 namespace Calvorinth.ContentServing;
 
-/// <summary>Sends a run of a file as a response body, carrying out the body faults on the way.</summary>
-internal static class BodySender
+/// <summary>Sends a run of a file as a response body, carrying out a body fault on the way.</summary>
+internal static class FaultedBody
 {
     private const int ChunkBytes = 256 * 1024;
-    private const int PlainChunkBytes = 1024 * 1024;
 
-    public static Task SendAsync(HttpContext context, FileInfo file, ByteRange window, Fault? fault, CancellationToken token) =>
-        fault?.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes or FaultKind.CorruptedByte or FaultKind.TrickleBody
-            ? SendWithFaultAsync(context, file, window, fault, token)
-            : SendPlainAsync(context, file, window, token);
-
-    /// <summary>Reads the file straight into the server's output buffers, a large chunk at a time: no copy through a buffer of our own.</summary>
-    private static async Task SendPlainAsync(HttpContext context, FileInfo file, ByteRange window, CancellationToken token)
-    {
-        var writer = context.Response.BodyWriter;
-        using var handle = File.OpenHandle(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
-        long offset = window.Start, end = window.Start + window.Length;
-        while (offset < end)
-        {
-            var memory = writer.GetMemory(PlainChunkBytes);
-            int read = RandomAccess.Read(handle, memory.Span[..(int)Math.Min(memory.Length, end - offset)], offset);
-            if (read == 0) throw new IOException($"{file.FullName} became shorter while it was being sent.");
-            writer.Advance(read);
-            offset += read;
-            // The connection has gone once the transport stops reading.
-            if ((await writer.FlushAsync(token)).IsCompleted) return;
-        }
-    }
-
-    private static async Task SendWithFaultAsync(HttpContext context, FileInfo file, ByteRange window, Fault fault, CancellationToken token)
+    public static async Task SendAsync(HttpContext context, FileInfo file, ByteRange window, Fault fault, CancellationToken token)
     {
         long? pauseAt = fault.Kind is FaultKind.StallMidBody or FaultKind.DropAfterBytes ? PositionIn(window, fault.AtByte) : null;
         long? corruptAt = fault.Kind is FaultKind.CorruptedByte && window.Length > 0 ? Math.Min(PositionIn(window, fault.AtByte), window.Length - 1) : null;
