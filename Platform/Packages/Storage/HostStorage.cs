@@ -28,7 +28,8 @@ internal sealed class HostStorage : PackageStorage
 
     public override IRemoteUrlProvider Remote => remote;
 
-    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest);
+    public override void Accept(PackageManifest manifest) =>
+        cache.Accepted.Accept(manifest, builtInFolder is null ? null : BuiltInManifest.Floor(builtInFolder, Package));
 
     public override bool NeedsDownload(ManifestBundle bundle) => BuiltInPath(bundle) is null && !cache.Has(bundle);
 

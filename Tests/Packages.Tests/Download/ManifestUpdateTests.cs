@@ -124,4 +124,36 @@ public class ManifestUpdateTests
 
         Assert.Contains("has sequence 3, below the 8", rollback.Error);
     }
+
+    public static TheoryData<long, bool, string?> ManifestsOnAFreshCache => new()
+    {
+        { 5, false, "below the 7 of version" },
+        { 7, false, "a second manifest with the same sequence is refused" },
+        { 8, false, null },
+        { 3, true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManifestsOnAFreshCache))]
+    public async Task With_nothing_accepted_yet_the_copy_built_into_the_app_is_the_floor(long sequence, bool sameVersionAsBuiltIn, string? refusal)
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var builtIn = served.Rebuilt(seed: 10, sequence: 7);
+        builtIn.WriteTo(Path.Combine(PackageSettings.BuiltInRoot, served.Name), null);
+        var offered = sameVersionAsBuiltIn ? builtIn.WithSequence(sequence) : served.Rebuilt(seed: 20, sequence: sequence);
+        served.Publish(offered);
+        var package = served.Initialize(builtIn: FileSystemOptions.BuiltIn());
+
+        var update = Wait.For(package.UpdateManifestAsync(offered.Version));
+
+        if (refusal is null)
+        {
+            Assert.Equal(OperationStatus.Succeed, update.Status);
+            return;
+        }
+        Assert.Equal(OperationStatus.Failed, update.Status);
+        Assert.Contains(refusal, update.Error);
+        Assert.Contains("built into the app", update.Error);
+        Assert.Null(package.ActiveVersion);
+    }
 }
