@@ -31,7 +31,7 @@ internal sealed class BundleFileDownload
     /// name: waiting for the disk is left to it, so the caller can fetch the next file meanwhile.
     /// </summary>
     public Task<Task> RunAsync(CancellationToken cancel) =>
-        HostRotation.RunAsync(hosts, limits.Retries, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
+        HostRotation.RunAsync(hosts, limits.Retries, RetryBackoff.OutageBudget, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
 
     private PackageException Final(string why) => new($"Downloading '{bundle.FileName}' of bundle '{bundle.Name}' failed: {why}.");
 

@@ -2,12 +2,12 @@ namespace Calvorinth.Packages;
 
 /// <summary>
 /// Fetches a remote file from its hosts: a transient failure is tried again, on the next host, after a back-off
-/// or the pause the server asked for, up to a bounded number of retries; a host that does not have the file
+/// or the pause the server asked for (<see cref="RetryBackoff"/>), up to a bounded number of retries; a host that does not have the file
 /// hands over to the next one and is not asked again.
 /// </summary>
 internal static class HostRotation
 {
-    public static async Task<T> RunAsync<T>(IReadOnlyList<string> hosts, int retries, TimeSpan longestPause, Func<string, Task<T>> attempt, Func<string, PackageException> final, CancellationToken cancel)
+    public static async Task<T> RunAsync<T>(IReadOnlyList<string> hosts, int retries, TimeSpan pauseBudget, TimeSpan longestPause, Func<string, Task<T>> attempt, Func<string, PackageException> final, CancellationToken cancel)
     {
         var missing = new bool[hosts.Count];
         int host = 0, failures = 0;
@@ -25,7 +25,10 @@ internal static class HostRotation
             catch (TransferFailure e) when (e.Kind == TransferFailureKind.Transient)
             {
                 if (++failures > retries) throw final($"{failures} attempts failed, the last with: {e.Message}");
-                await Task.Delay(e.RetryAfter ?? Backoff(failures, longestPause), cancel).ConfigureAwait(false);
+#pragma warning disable CA5394 // Jitter only spreads clients apart; nothing depends on it being unpredictable.
+                var jitter = Random.Shared.NextDouble();
+#pragma warning restore CA5394
+                await Task.Delay(e.RetryAfter ?? RetryBackoff.Pause(failures, retries, pauseBudget, longestPause, jitter), cancel).ConfigureAwait(false);
             }
             catch (TransferFailure e)
             {
@@ -34,9 +37,6 @@ internal static class HostRotation
             host = NextHost(host, missing);
         }
     }
-
-    private static TimeSpan Backoff(int failures, TimeSpan longest) =>
-        TimeSpan.FromMilliseconds(Math.Min(longest.TotalMilliseconds, 200 * Math.Pow(2, failures - 1)));
 
     private static int NextHost(int current, bool[] missing)
     {
