@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages;
@@ -115,13 +116,15 @@ internal sealed class BundleFileDownload
     /// <summary>A part as long as the whole file, left by an earlier run: made final when it checks out (null when it does not, and is deleted).</summary>
     private async Task<Task?> TryFinishExistingAsync(string part, CancellationToken cancel)
     {
-        if (await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false) is null)
+        var mismatch = await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false);
+        if (mismatch is null)
         {
             reportBytes(bundle.Size);
             // The earlier run may have ended before its bytes reached the disk.
             var file = PartFile.Open(part, bundle.Size, bundle.Size);
             return Task.Run(() => MakeFinalAsync(file, part), CancellationToken.None);
         }
+        EngineLog.Warning($"The downloaded file '{part}' of bundle '{bundle.Name}' does not match the signed manifest ({mismatch}); it was removed and is fetched again.");
         LocalFile.Delete(part);
         reportBytes(0);
         return null;

@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages.Tests.Download;
@@ -16,9 +17,13 @@ public class ManifestUpdateTests
 
         Assert.Equal(OperationStatus.Failed, update.Status);
         Assert.Contains("bad signature", update.Error);
+        AssertWarned(served, "bad signature");
         Assert.Null(package.ActiveVersion);
         Assert.Empty(package.GetAssetsByTag("Ondrel"));
     }
+
+    private static void AssertWarned(ServedPackage served, string refusal) =>
+        Assert.Contains(refusal, Assert.Single(served.Host.Log.Entries, e => e.Kind == LogKind.Warning).Text, StringComparison.Ordinal);
 
     [Fact]
     public async Task A_manifest_altered_after_signing_is_refused()
@@ -102,6 +107,7 @@ public class ManifestUpdateTests
         }
         Assert.Equal(OperationStatus.Failed, update.Status);
         Assert.Contains(refusal, update.Error);
+        AssertWarned(served, refusal);
         Assert.Equal(accepted.Version, package.ActiveVersion);
     }
 
@@ -154,6 +160,7 @@ public class ManifestUpdateTests
         Assert.Equal(OperationStatus.Failed, update.Status);
         Assert.Contains(refusal, update.Error);
         Assert.Contains("built into the app", update.Error);
+        AssertWarned(served, refusal);
         Assert.Null(package.ActiveVersion);
     }
 }
