@@ -96,7 +96,9 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Contains("Set TrustedManifestKey", missing.Message, StringComparison.Ordinal);
 
         var garbage = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("not-a-key", folder));
-        Assert.StartsWith("The TrustedManifestKey setting cannot be used", garbage.Message, StringComparison.Ordinal);
+        Assert.StartsWith("TrustedManifestKey cannot be used", garbage.Message, StringComparison.Ordinal);
+        var named = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("not-a-key", folder, "--trusted-manifest-key"));
+        Assert.StartsWith("--trusted-manifest-key cannot be used", named.Message, StringComparison.Ordinal);
 
         Directory.CreateDirectory(Path.Combine(folder, "DevelopmentKey"));
         File.WriteAllText(Path.Combine(folder, TrustedManifestKeySource.DevelopmentKeyFile), "");
@@ -109,7 +111,10 @@ public class LaunchConfigurationTests : IDisposable
     {
         var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "1", "--data-path", folder, "--trusted-manifest-key", "AAAA");
         Assert.Equal(2, code);
-        Assert.Contains("The TrustedManifestKey setting cannot be used", output, StringComparison.Ordinal);
+        Assert.Contains("--trusted-manifest-key cannot be used", output, StringComparison.Ordinal);
+        // Refused before anything starts: no log, no embedded server.
+        Assert.DoesNotContain("started", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("serving the content tree", output, StringComparison.Ordinal);
     }
 
     [Theory]
