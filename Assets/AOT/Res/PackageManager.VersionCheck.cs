@@ -71,9 +71,10 @@ public partial class PackageManager
         try
         {
             LogSystem.D("hot url ver is " + text);
-            var (document, hasPackages) = VersionDocument.Read(text);
+            var (document, hasPackages, skippedNulls) = VersionDocument.Read(text, GetCurrVersion());
             AppPackages = document;
             if (!hasPackages) throw new InvalidDataException($"The version document at {url} has no \"Packages\" array.");
+            foreach (int entry in skippedNulls) LogSystem.W("Entry " + entry + " of the version document's \"Packages\" is null; it is skipped.");
             LogSystem.D("Data count " + AppPackages.Packages.Length);
             cb?.Invoke();
         }

@@ -39,6 +39,23 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, TrustedManifestKeySource.DevelopmentKeyFile)).Trim(), PackageSettings.TrustedManifestKey);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:9000", "", "", "127.0.0.1")]
+    [InlineData("http://127.0.0.1:9000", "https://songs.example.com:8443/cdn", "", "songs.example.com")]
+    [InlineData("http://127.0.0.1:9000", "https://songs.example.com", "other.example", "other.example")]
+    public void The_production_songs_host_name_is_the_host_of_the_production_songs_address_unless_set_on_its_own(
+        string versionHost, string productionSongsHost, string productionSongsHostName, string expected)
+    {
+        LaunchConfiguration.Apply(new AppSettings
+        {
+            VersionHost = versionHost,
+            ProductionSongsHost = productionSongsHost,
+            ProductionSongsHostName = productionSongsHostName,
+        });
+
+        Assert.Equal(expected, LaunchSettings.ProductionSongsHostName);
+    }
+
     [Fact]
     public void The_built_in_content_accepts_the_key_it_was_built_with_and_names_any_other()
     {

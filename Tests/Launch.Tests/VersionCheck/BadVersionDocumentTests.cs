@@ -20,7 +20,6 @@ public sealed class BadVersionDocumentTests(VersionHost host) : IClassFixture<Ve
         { """{"Packages":[{"NoticeType":4294967296}]}""", "Path: $.Packages[0].NoticeType" },
         { """{"Packages":[{"NoticeID":1.5}]}""", "Path: $.Packages[0].NoticeID" },
         { """{"Packages":[{"AppProdSong":"yes"}]}""", "Path: $.Packages[0].AppProdSong" },
-        { """{"Packages":[{"App":"V1.2.3"},null]}""", "Entry 1 of the version document's \"Packages\" is null" },
         { """{"Packages":[]""", "JsonException" },
         { """{"Packages":[]} trailing""", "JsonException" },
         { """{"Packages":[],"Nested":""" + new string('[', 200) + new string(']', 200) + "}", "depth" },
