@@ -62,9 +62,9 @@ internal sealed class BundleFileDownload
             }
             ResponseStatus.ThrowOnFailure(response, limits.Timeout);
             if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
-                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
+                throw new TransferFailure(TransferFailureKind.WrongContent, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
-                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
+                throw new TransferFailure(TransferFailureKind.WrongContent, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
             return await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
         }
         finally
@@ -110,7 +110,7 @@ internal sealed class BundleFileDownload
         await file.DisposeAsync().ConfigureAwait(false);
         LocalFile.Delete(part);
         reportBytes(0);
-        throw new TransferFailure(TransferFailureKind.Transient, $"{attempt.Address}: the received file is corrupt ({mismatch})");
+        throw new TransferFailure(TransferFailureKind.WrongContent, $"{attempt.Address}: the received file is corrupt ({mismatch})");
     }
 
     /// <summary>A part as long as the whole file, left by an earlier run: made final when it checks out (null when it does not, and is deleted).</summary>

@@ -2,8 +2,8 @@ namespace Calvorinth.Packages;
 
 /// <summary>
 /// Fetches a remote file from its hosts: a transient failure is tried again, on the next host, after a back-off
-/// or the pause the server asked for (<see cref="RetryBackoff"/>), up to a bounded number of retries; a host that does not have the file
-/// hands over to the next one and is not asked again.
+/// or the pause the server asked for (<see cref="RetryBackoff"/>), and wrong content at once, up to a bounded
+/// number of retries; a host that does not have the file hands over to the next one and is not asked again.
 /// </summary>
 internal static class HostRotation
 {
@@ -22,13 +22,10 @@ internal static class HostRotation
                 missing[host] = true;
                 if (missing.All(m => m)) throw final($"no host has it ({e.Message})");
             }
-            catch (TransferFailure e) when (e.Kind == TransferFailureKind.Transient)
+            catch (TransferFailure e) when (e.Kind is TransferFailureKind.Transient or TransferFailureKind.WrongContent)
             {
                 if (++failures > retries) throw final($"{failures} attempts failed, the last with: {e.Message}");
-#pragma warning disable CA5394 // Jitter only spreads clients apart; nothing depends on it being unpredictable.
-                var jitter = Random.Shared.NextDouble();
-#pragma warning restore CA5394
-                await Task.Delay(e.RetryAfter ?? RetryBackoff.Pause(failures, retries, pauseBudget, longestPause, jitter), cancel).ConfigureAwait(false);
+                if (e.Kind == TransferFailureKind.Transient) await PauseAsync(failures, retries, pauseBudget, longestPause, e.RetryAfter, cancel).ConfigureAwait(false);
             }
             catch (TransferFailure e)
             {
@@ -36,6 +33,14 @@ internal static class HostRotation
             }
             host = NextHost(host, missing);
         }
+    }
+
+    private static Task PauseAsync(int failures, int retries, TimeSpan budget, TimeSpan longest, TimeSpan? asked, CancellationToken cancel)
+    {
+#pragma warning disable CA5394 // Jitter only spreads clients apart; nothing depends on it being unpredictable.
+        double jitter = Random.Shared.NextDouble();
+#pragma warning restore CA5394
+        return Task.Delay(asked ?? RetryBackoff.Pause(failures, retries, budget, longest, jitter), cancel);
     }
 
     private static int NextHost(int current, bool[] missing)
