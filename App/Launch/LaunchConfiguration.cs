@@ -24,7 +24,9 @@ public static class LaunchConfiguration
 
         LaunchSettings.ProductionSongsHost = OrVersionHost(settings.ProductionSongsHost, settings);
         LaunchSettings.DevelopmentBucket = OrVersionHost(settings.DevelopmentSongsHost, settings);
-        LaunchSettings.ProductionSongsHostName = settings.ProductionSongsHostName;
+        LaunchSettings.ProductionSongsHostName = settings.ProductionSongsHostName.Length > 0
+            ? settings.ProductionSongsHostName
+            : HostNameOf(LaunchSettings.ProductionSongsHost);
         LaunchSettings.LocalBackendUrl = settings.LocalBackendUrl;
         LaunchSettings.TestBackendUrl = settings.TestBackendUrl;
         LaunchSettings.ProductionBackendUrl = settings.ProductionBackendUrl;
@@ -34,4 +36,7 @@ public static class LaunchConfiguration
 
     // The content build writes the songs bases into the same tree as the version document.
     private static string OrVersionHost(string songsHost, AppSettings settings) => songsHost.Length > 0 ? songsHost : settings.VersionHost;
+
+    // The name belongs to the address the production songs are fetched from, so the two cannot drift apart.
+    private static string HostNameOf(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host : "";
 }

@@ -12,8 +12,11 @@ public static class TrustedManifestKeySource
 {
     public const string DevelopmentKeyFile = "DevelopmentKey/manifest-signing.public.txt";
 
-    /// <summary>The key text to trust, checked to be a usable public key.</summary>
-    public static string Resolve(string setting, string executableFolder)
+    /// <summary>
+    /// The key text to trust, checked to be a usable public key. A refusal of a given key begins with
+    /// <paramref name="named"/>: the option or settings-file key the user gave it with.
+    /// </summary>
+    public static string Resolve(string setting, string executableFolder, string named = nameof(AppSettings.TrustedManifestKey))
     {
         string key = setting.Length > 0 ? setting : ReadDevelopmentKey(Path.Combine(executableFolder, DevelopmentKeyFile));
         try
@@ -22,7 +25,7 @@ public static class TrustedManifestKeySource
         }
         catch (PackageException e)
         {
-            string from = setting.Length > 0 ? "The TrustedManifestKey setting" : $"The development key in '{Path.Combine(executableFolder, DevelopmentKeyFile)}'";
+            string from = setting.Length > 0 ? named : $"The development key in '{Path.Combine(executableFolder, DevelopmentKeyFile)}'";
             throw new SettingsException($"{from} cannot be used: {e.Message}", e);
         }
         return key;

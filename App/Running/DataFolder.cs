@@ -1,3 +1,5 @@
+using Calvorinth.Engine;
+
 namespace Calvorinth.App;
 
 /// <summary>
@@ -8,9 +10,6 @@ namespace Calvorinth.App;
 public sealed class DataFolder : IDisposable
 {
     public const string LockFileName = "calvorinth.lock";
-
-    // What the runtime reports when another process holds the lock: EWOULDBLOCK on Unix, a sharing violation on Windows.
-    private static readonly int[] lockHeldCodes = [11, unchecked((int)0x80070020)];
 
     private readonly FileStream lockFile;
 
@@ -30,9 +29,9 @@ public sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(full);
             var lockPath = System.IO.Path.Combine(full, LockFileName);
-            return new DataFolder(full, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolder(full, LockFile.Open(lockPath));
         }
-        catch (IOException e) when (lockHeldCodes.Contains(e.HResult))
+        catch (IOException e) when (LockFile.HeldElsewhere(e))
         {
             throw new StartException($"Another copy of the app is using the data folder '{full}'. Stop it, or give this one its own folder with --data-path.", ExitCodes.DataFolderInUse, e);
         }

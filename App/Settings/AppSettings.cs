@@ -19,8 +19,8 @@ public sealed record AppSettings
     [Description("Base address of the development storage bucket, which serves the songs under /Songs_Vantor_Dev. Empty: the version host.")]
     public string DevelopmentSongsHost { get; init; } = "";
 
-    [Description("Host name of the production songs host: a version host address that contains it runs in production.")]
-    public string ProductionSongsHostName { get; init; } = "songs.calvorinth.app";
+    [Description("Host name of the production songs host: a version host address that contains it runs in production. Empty: the host name in the production songs host's address.")]
+    public string ProductionSongsHostName { get; init; } = "";
 
     [Description("The package play mode: EditorSimulation, Offline, Host or Web.")]
     public PackagePlayMode PlayMode { get; init; } = PackagePlayMode.Host;

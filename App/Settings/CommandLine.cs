@@ -40,17 +40,21 @@ public sealed class CommandLine
     /// <summary>Parses <paramref name="args"/> into checked settings; mistakes throw a <see cref="UsageException"/>.</summary>
     public AppSettings Parse(string[] args) => Read(Program.ParseForRun(args));
 
-    /// <summary>The settings a parsed command line without errors asks for: the settings file's values, then the options given.</summary>
+    /// <summary>
+    /// The settings a parsed command line without errors asks for: the settings file's values, then the options given.
+    /// Every problem of the file, the options and the settings as a whole is refused at once, one line each.
+    /// </summary>
     public AppSettings Read(ParseResult result)
     {
         var file = result.GetValue(settingsOption);
         var settings = new AppSettings();
-        SettingsFile.ReadInto(settings, file ?? SettingsFile.DefaultPath, required: file is not null);
+        var sources = new SettingSources();
+        var problems = SettingsFile.ReadInto(settings, file ?? SettingsFile.DefaultPath, required: file is not null, sources).ToList();
 
-        var problems = new List<string>();
         foreach (var (setting, option) in overrides)
         {
             if (result.GetResult(option) is not { Implicit: false }) continue;
+            sources.FromCommandLine(setting);
             if (option is Option<bool> flag)
             {
                 setting.Assign(settings, result.GetValue(flag));
@@ -60,8 +64,8 @@ public sealed class CommandLine
             if (value is null) problems.Add($"{setting.OptionName} {refusal}.");
             else setting.Assign(settings, value);
         }
+        problems.AddRange(SettingsCheck.Problems(settings, sources));
         if (problems.Count > 0) throw new SettingsException(string.Join(Environment.NewLine, problems));
-        SettingsCheck.Validate(settings);
         return settings;
     }
 

@@ -64,6 +64,9 @@ public sealed class Setting
     /// <summary>Finds a setting by its settings-file name, ignoring case.</summary>
     public static Setting? Named(string name) => All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>The value <paramref name="settings"/> hold.</summary>
+    public object Value(AppSettings settings) => property.GetValue(settings)!;
+
     /// <summary>Sets the value on a copy the caller owns, while the settings are being put together.</summary>
     public void Assign(AppSettings settings, object value) => property.SetValue(settings, value);
 

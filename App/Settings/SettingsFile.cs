@@ -19,14 +19,15 @@ public static class SettingsFile
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Reads <paramref name="path"/> into <paramref name="settings"/>; when <paramref name="required"/> is false a missing file changes nothing.</summary>
-    public static void ReadInto(AppSettings settings, string path, bool required)
+    /// <summary>
+    /// Reads <paramref name="path"/> into <paramref name="settings"/>, noting in <paramref name="sources"/> where each value
+    /// stands; when <paramref name="required"/> is false a missing file changes nothing. Gives every problem found, one
+    /// line each; a file that stops being JSON is read up to that point.
+    /// </summary>
+    public static IReadOnlyList<string> ReadInto(AppSettings settings, string path, bool required, SettingSources sources)
     {
         if (!File.Exists(path))
-        {
-            if (required) throw new SettingsException($"The settings file '{path}' does not exist.");
-            return;
-        }
+            return required ? [$"The settings file '{path}' does not exist."] : [];
         byte[] bytes;
         try
         {
@@ -34,41 +35,57 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsException($"The settings file '{path}' cannot be read: {e.Message}", e);
+            return [$"The settings file '{path}' cannot be read: {e.Message}"];
         }
-        var text = bytes.AsSpan();
-        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        var text = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
+        var file = SettingsFileName.Describe(path);
+        var found = new List<(long Offset, string Problem)>();
+        long? brokenAtLine = null;
+        string? broken = null;
         try
         {
-            if (Read(settings, text) is var (offset, problem))
-                throw new SettingsException($"The settings file {SettingsFileName.Describe(path)}, line {LineAt(text, offset)}: {problem}");
+            Read(settings, text, found, (setting, offset) => sources.FromFile(setting, file, LineAt(text, offset)));
         }
         catch (JsonException e)
         {
-            throw new SettingsException($"The settings file {SettingsFileName.Describe(path)}, line {e.LineNumber + 1}: not valid JSON: {WithoutPosition(e.Message)}", e);
+            (brokenAtLine, broken) = (e.LineNumber + 1, $"not valid JSON: {WithoutPosition(e.Message)}");
         }
+        var problems = found.Select(p => Where(file, LineAt(text, p.Offset)) + p.Problem).ToList();
+        if (brokenAtLine is long line) problems.Add(Where(file, line) + broken);
+        return problems;
     }
 
-    /// <summary>Sets every value the file holds; the first one that cannot be used comes back with where it stands.</summary>
-    private static (long Offset, string Problem)? Read(AppSettings settings, ReadOnlySpan<byte> text)
+    /// <summary>How a problem at <paramref name="line"/> of a settings file begins.</summary>
+    public static string Where(string describedFile, long line) => $"The settings file {describedFile}, line {line}: ";
+
+    /// <summary>Sets every value the file holds that can be used, and notes each one that cannot with where it stands.</summary>
+    private static void Read(AppSettings settings, ReadOnlySpan<byte> text, List<(long Offset, string Problem)> problems, Action<Setting, long> given)
     {
         var reader = new Utf8JsonReader(text, readerOptions);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            return (reader.TokenStartIndex, "the file must hold one JSON object: { \"Setting\": value, ... }.");
+        {
+            problems.Add((reader.TokenStartIndex, "the file must hold one JSON object: { \"Setting\": value, ... }."));
+            return;
+        }
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var name = reader.GetString()!;
+            var keyAt = reader.TokenStartIndex;
             var setting = Setting.Named(name);
-            if (setting is null) return (reader.TokenStartIndex, $"\"{name}\" is not a setting (--help lists them).");
             reader.Read();
             var at = reader.TokenStartIndex;
-            var value = ValueOf(setting, ref reader, out var problem);
-            if (value is null) return (at, problem!);
-            setting.Assign(settings, value);
+            if (setting is null) problems.Add((keyAt, $"\"{name}\" is not a setting (--help lists them)."));
+            else if (ValueOf(setting, ref reader, out var problem) is { } value)
+            {
+                setting.Assign(settings, value);
+                given(setting, at);
+            }
+            else problems.Add((at, problem!));
+            // Steps over an object or list given as a value, so the next key is read.
+            reader.Skip();
         }
         // Reads to the end, so that anything after the object is refused.
         while (reader.Read()) { }
-        return null;
     }
 
     private static object? ValueOf(Setting setting, ref Utf8JsonReader reader, out string? problem)

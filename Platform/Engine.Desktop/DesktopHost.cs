@@ -48,7 +48,15 @@ public sealed class DesktopHost
     {
         using var window = new DesktopWindow(world, options);
         var clock = new RealClock();
-        for (int frame = 0; Running(frame) && !window.CloseRequested; frame++)
+        for (int frame = 0; Running(frame); frame++)
+        {
+            if (window.CloseRequested)
+            {
+                // The other ways a run ends say so themselves; a closed window would otherwise end it without a word.
+                EngineLog.Info("The window was closed: stopping.");
+                return;
+            }
             window.RunFrame(clock.NextFrameSeconds(), IsLastFrame(frame) ? options.ScreenshotPath : null);
+        }
     }
 }

@@ -22,6 +22,18 @@ public class AppStartTests : IDisposable
     }
 
     [Fact]
+    public void Settings_that_cannot_work_end_the_app_before_it_starts_with_exit_code_2_and_one_line_each()
+    {
+        var (code, output) = AppProcess.Run(Limit, "--headless", "--frames", "1", "--data-path", folder,
+            "--version-host", "not-a-url", "--app-version", "abc", "--production-songs-host", "songs");
+
+        Assert.Equal(2, code);
+        Assert.Equal(3, output.Split('\n').Count(l => l.StartsWith("calvorinth: --", StringComparison.Ordinal)));
+        Assert.DoesNotContain("started", output, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(folder, "Logs")));
+    }
+
+    [Fact]
     public void The_help_says_how_a_headless_run_ends_and_lists_the_exit_codes()
     {
         var (code, output) = AppProcess.Run(Limit, "--help");

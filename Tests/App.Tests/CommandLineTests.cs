@@ -53,7 +53,72 @@ public class CommandLineTests : IDisposable
         { ["--bundle-key", "17"], "--bundle-key" },
         { ["--headless", "--frames", "3", "--screenshot", "x.png"], "--screenshot needs a window: a headless run draws nothing." },
         { ["--screenshot", "x.png"], "--screenshot needs --frames N" },
+        { ["--version-host", "not-a-url"], "--version-host must be an http or https address such as http://127.0.0.1:8000, not 'not-a-url'." },
+        { ["--version-host", "ftp://127.0.0.1"], "--version-host must be an http or https address" },
+        { ["--production-songs-host", "songs"], "--production-songs-host must be an http or https address" },
+        { ["--test-backend-url", "http://"], "--test-backend-url must be an http or https address" },
+        { ["--app-version", "abc"], "--app-version must be numbers with dots between them, such as 1.2.3 (without the leading \"V\"), not 'abc'." },
+        { ["--app-version", "V1.2.3"], "--app-version must be numbers with dots between them" },
+        { ["--app-version", ""], "--app-version must be numbers with dots between them" },
+        { ["--content-root", "/nonexistent"], "--content-root '/nonexistent' is not a folder: with no version host set" },
+        { ["--trusted-manifest-key", "AAAA"], "--trusted-manifest-key cannot be used: " },
     };
+
+    public static TheoryData<string[]> Accepted() => new()
+    {
+        { ["--version-host", "http://127.0.0.1:9000"] },
+        { ["--version-host", "https://cdn.calvorinth.app/"] },
+        { ["--version-host", "http://127.0.0.1:9000", "--content-root", "/nonexistent"] },
+        { ["--app-version", "2"] },
+        { ["--app-version", "1.2.30"] },
+        { ["--development-songs-host", ""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Values_that_can_work_are_taken(string[] args) => Parse(args);
+
+    [Fact]
+    public void Every_problem_of_the_settings_file_and_the_command_line_is_refused_at_once_one_line_each_naming_the_key_or_option()
+    {
+        var file = WriteSettings("{\n  \"Frames\": \"ten\",\n  \"NoSuchSetting\": 1,\n  \"VersionHost\": \"localhost\",\n  \"AppVersion\": \"abc\",\n  \"WindowWidth\": 8\n}");
+
+        var e = Assert.Throws<SettingsException>(() => Parse("--settings", file, "--window-width", "9", "--bundle-key", "300"));
+
+        Assert.Equal(
+            [
+                $"The settings file '{file}', line 2: Frames must be a whole number, not \"ten\".",
+                $"The settings file '{file}', line 3: \"NoSuchSetting\" is not a setting (--help lists them).",
+                $"The settings file '{file}', line 6: WindowWidth must be from 64 to 4096, not 8.",
+                "--bundle-key must be from 0 to 255, not 300.",
+                "--window-width must be from 64 to 4096, not 9.",
+                $"The settings file '{file}', line 4: VersionHost must be an http or https address such as http://127.0.0.1:8000, not 'localhost'.",
+                $"The settings file '{file}', line 5: AppVersion must be numbers with dots between them, such as 1.2.3 (without the leading \"V\"), not 'abc'.",
+            ],
+            e.Message.Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void A_value_of_the_file_that_the_command_line_overrides_is_named_by_the_option()
+    {
+        var file = WriteSettings("""{ "AppVersion": "1.0.0" }""");
+
+        var e = Assert.Throws<SettingsException>(() => Parse("--settings", file, "--app-version", "abc"));
+
+        Assert.StartsWith("--app-version must be", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_stops_being_json_keeps_the_problems_found_before_that_point()
+    {
+        var file = WriteSettings("{\n  \"Frames\": -1,\n  \"Headless\": tru");
+
+        var lines = Assert.Throws<SettingsException>(() => Parse("--settings", file)).Message.Split(Environment.NewLine);
+
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The settings file '{file}', line 2: Frames must be 0 or more", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith($"The settings file '{file}', line 3: not valid JSON", lines[1], StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]

@@ -54,4 +54,22 @@ public class PreferencesTests : IDisposable
         Preferences.Save();
         Assert.Equal(new[] { StoreFile }, Directory.GetFiles(AppServices.PersistentDataPath));
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_says_so_once_leaves_nothing_behind_and_is_tried_again_at_the_next_save()
+    {
+        Preferences.SetString("KeyNoticeV1.0.07", "true");
+        // A folder in the file's place makes the final rename fail, as a read-only or full disk would.
+        Directory.CreateDirectory(StoreFile);
+
+        Preferences.Save();
+
+        var error = Assert.Single(host.Log.Entries, e => e.Kind == LogKind.Error);
+        Assert.Contains(StoreFile, error.Text, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(AppServices.PersistentDataPath));
+        Directory.Delete(StoreFile);
+        Preferences.Save();
+        Preferences.Reset();
+        Assert.True(Preferences.HasKey("KeyNoticeV1.0.07"));
+    }
 }

@@ -63,6 +63,8 @@ public partial class PackageManager
         if (downloader.Status == OperationStatus.Failed)
         {
             LogSystem.D("Downloader Failed");
+            // The line above says only that it failed; this one says which file and why.
+            LogSystem.E(downloader.Error);
             ShowNetTipRetry();
         }
         else if (downloader.Status == OperationStatus.Succeed)

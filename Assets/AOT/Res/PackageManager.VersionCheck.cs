@@ -9,6 +9,10 @@ public partial class PackageManager
     private const float VersionRequestWatchdogSeconds = 30f;
     private const int VersionRequestAttempts = 5;
 
+    // A real document is under a kilobyte; one far beyond that is refused by the request itself before it is held,
+    // so a broken or hostile host cannot make every start read, copy and log tens of megabytes.
+    internal const long VersionDocumentMaxBytes = 8L * 1024 * 1024;
+
     /// <summary>
     /// Fetches the version document from the version host into <see cref="AppPackages"/> and then calls
     /// <paramref name="cb"/>; a failed request puts up the retry confirmation instead.
@@ -29,7 +33,7 @@ public partial class PackageManager
         while (retry < VersionRequestAttempts)
         {
             EngineLog.Info("===============retry: " + retry);
-            request = new HttpGetRequest(url) { Timeout = VersionRequestTimeoutSeconds };
+            request = new HttpGetRequest(url) { Timeout = VersionRequestTimeoutSeconds, MaxBodyBytes = VersionDocumentMaxBytes };
             request.SendWebRequest();
             float waitTimeStart = EngineTime.Time;
             while (!request.IsDone)
@@ -67,9 +71,10 @@ public partial class PackageManager
         try
         {
             LogSystem.D("hot url ver is " + text);
-            var (document, hasPackages) = VersionDocument.Read(text);
+            var (document, hasPackages, skippedNulls) = VersionDocument.Read(text, GetCurrVersion());
             AppPackages = document;
             if (!hasPackages) throw new InvalidDataException($"The version document at {url} has no \"Packages\" array.");
+            foreach (int entry in skippedNulls) LogSystem.W("Entry " + entry + " of the version document's \"Packages\" is null; it is skipped.");
             LogSystem.D("Data count " + AppPackages.Packages.Length);
             cb?.Invoke();
         }

@@ -24,6 +24,8 @@ public sealed class DesktopWindow : IDisposable
         // Raylib crashes the process when it finds no display, so ask first.
         EnsureDisplay();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Esc belongs to the app's screens, as a phone's back key does: only closing the window stops the app.
+        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             painter = new RaylibPainter(FontStack.Shipped());

@@ -92,9 +92,11 @@ public static class EngineLog
             {
                 sink.Write(entry);
             }
-            catch (IOException)
+#pragma warning disable CA1031 // Whatever a sink fails with, the code that logged must not fail with it.
+            catch (Exception)
+#pragma warning restore CA1031
             {
-                // A sink that cannot write (a full disk) must not take the app down with it.
+                // A sink that cannot write (a full disk, a closed console) must not take the app down with it.
             }
         }
     }

@@ -37,12 +37,22 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key) => dirty |= values.Remove(key);
 
-    /// <summary>Writes the store to its file if anything changed since the last save.</summary>
+    /// <summary>
+    /// Writes the store to its file if anything changed since the last save. A file that cannot be written gets
+    /// one error entry and keeps its last saved content; the values stay unsaved, so the next save tries again.
+    /// </summary>
     public void Save()
     {
         if (!dirty) return;
-        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
-        dirty = false;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Preferences could not be saved to '{FilePath}' ({e.Message}); the file keeps what it held before.");
+        }
     }
 
     private void Load()

@@ -17,22 +17,26 @@ internal sealed class AcceptedManifest(string folder)
 
     private string FilePath => Path.Combine(folder, FileName);
 
-    /// <summary>Refuses <paramref name="manifest"/> when it is older than the accepted one; otherwise records it when it is newer.</summary>
-    public void Accept(PackageManifest manifest)
+    /// <summary>
+    /// Refuses <paramref name="manifest"/> when it is older than the accepted one, or, before any was accepted,
+    /// than <paramref name="builtIn"/>, the copy the app carries; otherwise records it when it is newer.
+    /// </summary>
+    public void Accept(PackageManifest manifest, Record? builtIn)
     {
         lock (gate)
         {
-            var known = Read();
+            var accepted = Read();
+            var (known, whose) = accepted is null ? (builtIn, "built into the app") : (accepted, "accepted before");
             if (known is not null && !string.Equals(known.Version, manifest.Version, StringComparison.Ordinal))
             {
                 string where = $"The manifest of package '{manifest.Package}' version '{manifest.Version}' has sequence {manifest.Sequence}";
                 if (manifest.Sequence < known.Sequence)
-                    throw new PackageException($"{where}, below the {known.Sequence} of version '{known.Version}' accepted before; an older manifest is refused.");
+                    throw new PackageException($"{where}, below the {known.Sequence} of version '{known.Version}' {whose}; an older manifest is refused.");
                 if (manifest.Sequence == known.Sequence)
-                    throw new PackageException($"{where}, which version '{known.Version}' was accepted under before; a second manifest with the same sequence is refused.");
+                    throw new PackageException($"{where}, the same as version '{known.Version}' {whose}; a second manifest with the same sequence is refused.");
             }
             // The same version is the same content, whatever number a host gives it: only a higher one is recorded.
-            if (known is null || manifest.Sequence > known.Sequence)
+            if (accepted is null || manifest.Sequence > accepted.Sequence)
                 AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new Record(manifest.Sequence, manifest.Version)));
         }
     }
@@ -50,5 +54,6 @@ internal sealed class AcceptedManifest(string folder)
         }
     }
 
-    private sealed record Record(long Sequence, string Version);
+    /// <summary>A manifest's sequence and version, as recorded or as built in.</summary>
+    public sealed record Record(long Sequence, string Version);
 }

@@ -1,3 +1,5 @@
+using Calvorinth.Engine;
+
 namespace Calvorinth.Packages;
 
 /// <summary>
@@ -18,11 +20,15 @@ internal sealed class CacheLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            return new CacheLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new CacheLock(LockFile.Open(path));
         }
-        catch (IOException e)
+        catch (IOException e) when (LockFile.HeldElsewhere(e))
         {
             throw new PackageException($"The cache folder '{folder}' is in use by another process or package; it is left alone ({e.Message}).", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PackageException($"The cache folder '{folder}' cannot be written: it is read-only, or its lock file '{path}' cannot be made there ({e.Message}).", e);
         }
     }
 

@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages;
@@ -31,7 +32,7 @@ internal sealed class BundleFileDownload
     /// name: waiting for the disk is left to it, so the caller can fetch the next file meanwhile.
     /// </summary>
     public Task<Task> RunAsync(CancellationToken cancel) =>
-        HostRotation.RunAsync(hosts, limits.Retries, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
+        HostRotation.RunAsync(hosts, limits.Retries, RetryBackoff.OutageBudget, limits.Timeout, url => AttemptAsync(url, cancel), Final, cancel);
 
     private PackageException Final(string why) => new($"Downloading '{bundle.FileName}' of bundle '{bundle.Name}' failed: {why}.");
 
@@ -61,9 +62,9 @@ internal sealed class BundleFileDownload
             }
             ResponseStatus.ThrowOnFailure(response, limits.Timeout);
             if (have == 0 && response.StatusCode != System.Net.HttpStatusCode.OK)
-                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
+                throw new TransferFailure(TransferFailureKind.WrongContent, $"{url}: HTTP {(int)response.StatusCode} to a request for the whole file");
             if (have == 0 && response.Content.Headers.ContentLength is { } announced && announced != bundle.Size)
-                throw new TransferFailure(TransferFailureKind.Transient, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
+                throw new TransferFailure(TransferFailureKind.WrongContent, $"{url}: the server announces {announced} bytes where the manifest gives {bundle.Size}");
             return await ReceiveAsync(response, part, have, attempt, cancel).ConfigureAwait(false);
         }
         finally
@@ -109,19 +110,21 @@ internal sealed class BundleFileDownload
         await file.DisposeAsync().ConfigureAwait(false);
         LocalFile.Delete(part);
         reportBytes(0);
-        throw new TransferFailure(TransferFailureKind.Transient, $"{attempt.Address}: the received file is corrupt ({mismatch})");
+        throw new TransferFailure(TransferFailureKind.WrongContent, $"{attempt.Address}: the received file is corrupt ({mismatch})");
     }
 
     /// <summary>A part as long as the whole file, left by an earlier run: made final when it checks out (null when it does not, and is deleted).</summary>
     private async Task<Task?> TryFinishExistingAsync(string part, CancellationToken cancel)
     {
-        if (await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false) is null)
+        var mismatch = await BundleCheck.MismatchOfFileAsync(part, bundle, cancel).ConfigureAwait(false);
+        if (mismatch is null)
         {
             reportBytes(bundle.Size);
             // The earlier run may have ended before its bytes reached the disk.
             var file = PartFile.Open(part, bundle.Size, bundle.Size);
             return Task.Run(() => MakeFinalAsync(file, part), CancellationToken.None);
         }
+        EngineLog.Warning($"The downloaded file '{part}' of bundle '{bundle.Name}' does not match the signed manifest ({mismatch}); it was removed and is fetched again.");
         LocalFile.Delete(part);
         reportBytes(0);
         return null;

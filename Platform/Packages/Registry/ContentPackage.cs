@@ -102,13 +102,28 @@ public sealed class ContentPackage
             {
                 var signature = await store.Metadata.ReadAsync(PackageFileNames.Signature(Name, packageVersion), null, timeout, MaxSignatureBytes, cancel).ConfigureAwait(false);
                 if (!TrustedKey.Verify(bytes, System.Text.Encoding.ASCII.GetString(signature)))
-                    throw new PackageException($"The manifest of package '{Name}' version '{packageVersion}' has a bad signature: it was not signed by the trusted key, so it is not used.");
+                    throw new PackageException(Warned($"The manifest of package '{Name}' version '{packageVersion}' has a bad signature: it was not signed by the trusted key, so it is not used."));
             }
             var manifest = ManifestJson.Read(bytes, Name, packageVersion);
-            store.Accept(manifest);
+            try
+            {
+                store.Accept(manifest);
+            }
+            catch (PackageException e)
+            {
+                Warned(e.Message);
+                throw;
+            }
             active = new ManifestIndex(manifest);
         });
         return op;
+    }
+
+    // A refused manifest may mean someone is tampering with the hosts: said on its own, not only in the operation's error.
+    private static string Warned(string refusal)
+    {
+        EngineLog.Warning(refusal);
+        return refusal;
     }
 
     /// <summary>A downloader for the bundles carrying <paramref name="tag"/> that are not yet on this device.</summary>

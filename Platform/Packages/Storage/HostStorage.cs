@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages;
@@ -28,7 +29,8 @@ internal sealed class HostStorage : PackageStorage
 
     public override IRemoteUrlProvider Remote => remote;
 
-    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest);
+    public override void Accept(PackageManifest manifest) =>
+        cache.Accepted.Accept(manifest, builtInFolder is null ? null : BuiltInManifest.Floor(builtInFolder, Package));
 
     public override bool NeedsDownload(ManifestBundle bundle) => BuiltInPath(bundle) is null && !cache.Has(bundle);
 
@@ -42,7 +44,10 @@ internal sealed class HostStorage : PackageStorage
         var mismatch = await BundleCheck.MismatchOfFileAsync(path, bundle, cancel).ConfigureAwait(false);
         if (mismatch is null) return new LocatedBundle(path, cacheDecryption);
         cache.Discard(bundle);
-        throw new PackageException($"The cached bundle '{bundle.Name}' of package '{Package}' does not match the signed manifest ({mismatch}); it was removed and will be downloaded again.");
+        var dropped = $"The cached bundle '{bundle.Name}' ('{bundle.FileName}') of package '{Package}' does not match the signed manifest ({mismatch}); it was removed and will be downloaded again.";
+        // Said on its own too: the load's error reaches only whoever asked for the asset.
+        EngineLog.Warning(dropped);
+        throw new PackageException(dropped);
     }
 
     private string? BuiltInPath(ManifestBundle bundle)

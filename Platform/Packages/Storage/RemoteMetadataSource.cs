@@ -19,6 +19,8 @@ internal sealed class RemoteMetadataSource(IRemoteUrlProvider remote) : IMetadat
             return await HostRotation.RunAsync(
                 RemoteAddresses.Of(remote, fileName),
                 Retries,
+                // Half the time-out at most, so the attempts themselves still fit in it.
+                timeout / 2 < RetryBackoff.OutageBudget ? timeout / 2 : RetryBackoff.OutageBudget,
                 timeout,
                 url => FetchAsync(url + query, silence, maxBytes, deadline.Token),
                 why => new PackageException($"Could not fetch '{fileName}': {why}."),

@@ -29,7 +29,7 @@ internal sealed class WebStorage : PackageStorage
         this.keepFetched = keepFetched;
     }
 
-    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest);
+    public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest, builtIn: null);
 
     public override async Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel)
     {

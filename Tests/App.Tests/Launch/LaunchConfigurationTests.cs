@@ -37,6 +37,23 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, TrustedManifestKeySource.DevelopmentKeyFile)).Trim(), PackageSettings.TrustedManifestKey);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:9000", "", "", "127.0.0.1")]
+    [InlineData("http://127.0.0.1:9000", "https://songs.example.com:8443/cdn", "", "songs.example.com")]
+    [InlineData("http://127.0.0.1:9000", "https://songs.example.com", "other.example", "other.example")]
+    public void The_production_songs_host_name_is_the_host_of_the_production_songs_address_unless_set_on_its_own(
+        string versionHost, string productionSongsHost, string productionSongsHostName, string expected)
+    {
+        LaunchConfiguration.Apply(new AppSettings
+        {
+            VersionHost = versionHost,
+            ProductionSongsHost = productionSongsHost,
+            ProductionSongsHostName = productionSongsHostName,
+        });
+
+        Assert.Equal(expected, LaunchSettings.ProductionSongsHostName);
+    }
+
     [Fact]
     public void The_built_in_content_accepts_the_key_it_was_built_with_and_names_any_other()
     {
@@ -83,7 +100,9 @@ public class LaunchConfigurationTests : IDisposable
         Assert.Contains("Set TrustedManifestKey", missing.Message, StringComparison.Ordinal);
 
         var garbage = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("not-a-key", folder));
-        Assert.StartsWith("The TrustedManifestKey setting cannot be used", garbage.Message, StringComparison.Ordinal);
+        Assert.StartsWith("TrustedManifestKey cannot be used", garbage.Message, StringComparison.Ordinal);
+        var named = Assert.Throws<SettingsException>(() => TrustedManifestKeySource.Resolve("not-a-key", folder, "--trusted-manifest-key"));
+        Assert.StartsWith("--trusted-manifest-key cannot be used", named.Message, StringComparison.Ordinal);
 
         Directory.CreateDirectory(Path.Combine(folder, "DevelopmentKey"));
         File.WriteAllText(Path.Combine(folder, TrustedManifestKeySource.DevelopmentKeyFile), "");
@@ -96,7 +115,10 @@ public class LaunchConfigurationTests : IDisposable
     {
         var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "1", "--data-path", folder, "--trusted-manifest-key", "AAAA");
         Assert.Equal(2, code);
-        Assert.Contains("The TrustedManifestKey setting cannot be used", output, StringComparison.Ordinal);
+        Assert.Contains("--trusted-manifest-key cannot be used", output, StringComparison.Ordinal);
+        // Refused before anything starts: no log, no embedded server.
+        Assert.DoesNotContain("started", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("serving the content tree", output, StringComparison.Ordinal);
     }
 
     [Theory]

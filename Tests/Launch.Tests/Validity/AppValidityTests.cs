@@ -60,7 +60,8 @@ public sealed class AppValidityTests
     [InlineData("http://127.0.0.1:1", true, "songs.calvorinth.app", BuildingEnv.PROD)]
     [InlineData("http://127.0.0.1:1", false, "songs.calvorinth.app", BuildingEnv.TEST)]
     [InlineData("http://SONGS.calvorinth.app", false, "songs.calvorinth.app", BuildingEnv.TEST)]
-    [InlineData("http://127.0.0.1:1", false, "", BuildingEnv.TEST)]
+    // Unset, the name is the host of the production songs address, which here is the version host.
+    [InlineData("http://127.0.0.1:1", false, "", BuildingEnv.PROD)]
     public void Production_comes_from_the_version_host_address_or_the_entry(string versionHost, bool prodSong, string productionName, BuildingEnv expected)
     {
         using var scene = new ValidityScene([ValidityScene.Entry(prodSong: prodSong)], versionHost, productionName);

@@ -20,7 +20,6 @@ public sealed class BadVersionDocumentTests(VersionHost host) : IClassFixture<Ve
         { """{"Packages":[{"NoticeType":4294967296}]}""", "Path: $.Packages[0].NoticeType" },
         { """{"Packages":[{"NoticeID":1.5}]}""", "Path: $.Packages[0].NoticeID" },
         { """{"Packages":[{"AppProdSong":"yes"}]}""", "Path: $.Packages[0].AppProdSong" },
-        { """{"Packages":[{"App":"V1.2.3"},null]}""", "Entry 1 of the version document's \"Packages\" is null" },
         { """{"Packages":[]""", "JsonException" },
         { """{"Packages":[]} trailing""", "JsonException" },
         { """{"Packages":[],"Nested":""" + new string('[', 200) + new string(']', 200) + "}", "depth" },
@@ -85,11 +84,15 @@ public sealed class BadVersionDocumentTests(VersionHost host) : IClassFixture<Ve
         Assert.Equal(noticeType, (int)launch.Manager.AppPackages.Packages[0].NoticeType);
     }
 
-    [Fact]
-    public void A_document_larger_than_the_request_may_hold_is_a_failed_request_with_the_confirmation()
+    [Theory]
+    [InlineData(PackageManager.VersionDocumentMaxBytes + 1)]
+    [InlineData(31L * 1000 * 1000)]
+    [InlineData(33L * 1024 * 1024)]
+    public void A_document_larger_than_the_request_may_hold_is_a_failed_request_with_the_confirmation(long size)
     {
-        var huge = new StringBuilder("""{"Packages":[],"Padding":" """);
-        huge.Append('x', 33 * 1024 * 1024).Append("\"}");
+        var prefix = """{"Packages":[],"Padding":" """;
+        var huge = new StringBuilder(prefix);
+        huge.Append('x', (int)size - prefix.Length - 2).Append("\"}");
         host.Serve(huge.ToString());
         using var launch = new LaunchHost(LaunchHost.SettingsFor(host.Address), withStartUp: false);
 
@@ -97,6 +100,7 @@ public sealed class BadVersionDocumentTests(VersionHost host) : IClassFixture<Ve
         launch.StepUntil(() => launch.Window.GoCommonError!.ActiveSelf, "the confirmation");
 
         Assert.Single(launch.Errors);
+        Assert.False(launch.LoggedStartingWith("hot url ver is"));
         Assert.Empty(journal.Entries);
         Assert.Empty(launch.Exceptions);
     }

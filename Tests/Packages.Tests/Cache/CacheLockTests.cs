@@ -28,6 +28,20 @@ public sealed class CacheLockTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_folder_whose_lock_cannot_be_made_is_reported_as_not_writable_with_its_path_not_as_in_use()
+    {
+        var folder = Path.Combine(DataFolder, "unwritable-cache");
+        // A folder where the lock file has to go fails its creation as a read-only disk does, whatever the user's rights.
+        Directory.CreateDirectory(Path.Combine(folder, CacheLock.FileName));
+
+        var refused = Wait.For(PackageRegistry.CreatePackage("Songs").InitializeAsync(HostMode(folder)));
+
+        Assert.Equal(OperationStatus.Failed, refused.Status);
+        Assert.Contains($"The cache folder '{folder}' cannot be written: it is read-only", refused.Error);
+        Assert.DoesNotContain("in use", refused.Error);
+    }
+
+    [Fact]
     public void Clearing_all_files_empties_the_package_cache_parts_included()
     {
         var package = PackageRegistry.CreatePackage("Songs");

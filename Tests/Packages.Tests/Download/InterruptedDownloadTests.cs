@@ -1,4 +1,5 @@
 using Calvorinth.ContentServing;
+using Calvorinth.Engine;
 
 namespace Calvorinth.Packages.Tests.Download;
 
@@ -36,5 +37,20 @@ public class InterruptedDownloadTests
         DownloadCheck.IsCached(served, bundle);
         Assert.Equal(requests, served.Server.Requests.CountOf(path));
         Assert.False(File.Exists(Path.Combine(served.CacheFolder, bundle.FileName + ".part")));
+    }
+
+    [Fact]
+    public async Task A_whole_part_left_by_an_earlier_run_that_fails_its_check_is_named_in_a_warning_and_fetched_again()
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel", bytesEach: Size));
+        var bundle = served.Bundle("ondrel");
+        var package = served.Ready();
+        var part = Path.Combine(served.CacheFolder, bundle.FileName + ".part");
+        File.WriteAllBytes(part, new byte[bundle.Size]);
+
+        Wait.Succeeded(package.CreateDownloader("Ondrel", 10, 3, 10).Begun());
+
+        DownloadCheck.IsCached(served, bundle);
+        Assert.Contains(served.Host.Log.Entries, e => e.Kind == LogKind.Warning && e.Text.Contains(part, StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Calvorinth.Engine;
 using Calvorinth.Packages.Manifests;
 
 namespace Calvorinth.Packages.Tests.Download;
@@ -16,9 +17,13 @@ public class ManifestUpdateTests
 
         Assert.Equal(OperationStatus.Failed, update.Status);
         Assert.Contains("bad signature", update.Error);
+        AssertWarned(served, "bad signature");
         Assert.Null(package.ActiveVersion);
         Assert.Empty(package.GetAssetsByTag("Ondrel"));
     }
+
+    private static void AssertWarned(ServedPackage served, string refusal) =>
+        Assert.Contains(refusal, Assert.Single(served.Host.Log.Entries, e => e.Kind == LogKind.Warning).Text, StringComparison.Ordinal);
 
     [Fact]
     public async Task A_manifest_altered_after_signing_is_refused()
@@ -102,6 +107,7 @@ public class ManifestUpdateTests
         }
         Assert.Equal(OperationStatus.Failed, update.Status);
         Assert.Contains(refusal, update.Error);
+        AssertWarned(served, refusal);
         Assert.Equal(accepted.Version, package.ActiveVersion);
     }
 
@@ -123,5 +129,38 @@ public class ManifestUpdateTests
         var rollback = Wait.For(again.UpdateManifestAsync(older.Version));
 
         Assert.Contains("has sequence 3, below the 8", rollback.Error);
+    }
+
+    public static TheoryData<long, bool, string?> ManifestsOnAFreshCache => new()
+    {
+        { 5, false, "below the 7 of version" },
+        { 7, false, "a second manifest with the same sequence is refused" },
+        { 8, false, null },
+        { 3, true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManifestsOnAFreshCache))]
+    public async Task With_nothing_accepted_yet_the_copy_built_into_the_app_is_the_floor(long sequence, bool sameVersionAsBuiltIn, string? refusal)
+    {
+        await using var served = await ServedPackage.StartAsync(s => s.Bundle("ondrel", "Ondrel"));
+        var builtIn = served.Rebuilt(seed: 10, sequence: 7);
+        builtIn.WriteTo(Path.Combine(PackageSettings.BuiltInRoot, served.Name), null);
+        var offered = sameVersionAsBuiltIn ? builtIn.WithSequence(sequence) : served.Rebuilt(seed: 20, sequence: sequence);
+        served.Publish(offered);
+        var package = served.Initialize(builtIn: FileSystemOptions.BuiltIn());
+
+        var update = Wait.For(package.UpdateManifestAsync(offered.Version));
+
+        if (refusal is null)
+        {
+            Assert.Equal(OperationStatus.Succeed, update.Status);
+            return;
+        }
+        Assert.Equal(OperationStatus.Failed, update.Status);
+        Assert.Contains(refusal, update.Error);
+        Assert.Contains("built into the app", update.Error);
+        AssertWarned(served, refusal);
+        Assert.Null(package.ActiveVersion);
     }
 }

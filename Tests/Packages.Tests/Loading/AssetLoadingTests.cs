@@ -70,6 +70,7 @@ public class AssetLoadingTests
 
         Assert.Equal(OperationStatus.Failed, handle.Status);
         Assert.Contains("does not match the signed manifest", handle.Error);
+        Assert.Contains(served.Host.Log.Entries, e => e.Kind == LogKind.Warning && e.Text.Contains($"'{bundle.FileName}'", StringComparison.Ordinal));
         Assert.False(File.Exists(path));
         Assert.Equal(1, package.CreateDownloader("Brisel", 10, 3).TotalDownloadCount);
     }
