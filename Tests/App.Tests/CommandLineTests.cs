@@ -83,15 +83,15 @@ public class CommandLineTests : IDisposable
     {
         var file = WriteSettings("{\n  \"Frames\": \"ten\",\n  \"NoSuchSetting\": 1,\n  \"VersionHost\": \"localhost\",\n  \"AppVersion\": \"abc\",\n  \"WindowWidth\": 8\n}");
 
-        var e = Assert.Throws<SettingsException>(() => Parse("--settings", file, "--window-width", "9", "--bundle-key", "300"));
+        var e = Assert.Throws<SettingsException>(() => Parse("--settings", file, "--window-width", "9", "--window-height", "10"));
 
         Assert.Equal(
             [
                 $"The settings file '{file}', line 2: Frames must be a whole number, not \"ten\".",
                 $"The settings file '{file}', line 3: \"NoSuchSetting\" is not a setting (--help lists them).",
                 $"The settings file '{file}', line 6: WindowWidth must be from 64 to 4096, not 8.",
-                "--bundle-key must be from 0 to 255, not 300.",
                 "--window-width must be from 64 to 4096, not 9.",
+                "--window-height must be from 64 to 4096, not 10.",
                 $"The settings file '{file}', line 4: VersionHost must be an http or https address such as http://127.0.0.1:8000, not 'localhost'.",
                 $"The settings file '{file}', line 5: AppVersion must be numbers with dots between them, such as 1.2.3 (without the leading \"V\"), not 'abc'.",
             ],
