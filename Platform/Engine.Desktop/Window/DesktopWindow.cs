@@ -9,8 +9,14 @@ namespace Calvorinth.Engine.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    // Now and then even a still screen is drawn again, so that a window uncovered on a desktop without a compositor heals.
+    private const int RedrawFrames = 30;
+
     private readonly EngineWorld world;
     private readonly RaylibPainter painter;
+    private readonly PaintedFrame frame;
+    private readonly double frameLength;
+    private int framesSinceDrawn;
     private readonly RaylibAudioOutput? audio;
     private bool closed;
 
@@ -20,7 +26,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A frame rate of 0 runs unpaced, as benchmarks do.
         var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
-        Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(paced);
         // Raylib crashes the process when it finds no display, so ask first.
         EnsureDisplay();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -34,9 +40,11 @@ public sealed class DesktopWindow : IDisposable
             throw;
         }
         Raylib.SetTargetFPS(options.TargetFramesPerSecond);
+        frameLength = options.TargetFramesPerSecond > 0 ? 1.0 / options.TargetFramesPerSecond : 0;
+        frame = new PaintedFrame(painter);
         AppServices.ScreenWidth = Raylib.GetScreenWidth();
         AppServices.ScreenHeight = Raylib.GetScreenHeight();
-        UiRenderer.Attach(world, painter);
+        UiRenderer.Attach(world, frame);
         audio = RaylibAudioOutput.TryOpen();
         if (audio is not null) AudioDevice.Output = audio;
     }
@@ -60,7 +68,7 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/>; a <paramref name="screenshotPath"/> saves the
-    /// picture of this frame before it is shown.
+    /// picture of this frame before it is shown. A frame that paints what the last one painted is not drawn again.
     /// </summary>
     public void RunFrame(float frameSeconds, string? screenshotPath = null)
     {
@@ -69,11 +77,29 @@ public sealed class DesktopWindow : IDisposable
         AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         AppServices.TypedThisFrame = TypedCharacters();
         audio?.Update();
+        double started = Raylib.GetTime();
+        frame.BeginFrame();
+        world.Step(frameSeconds);
+        if (screenshotPath is not null || !frame.SameAsLastFrame || ++framesSinceDrawn >= RedrawFrames) Draw(screenshotPath);
+        else KeepShowing(started);
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        framesSinceDrawn = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        world.Step(frameSeconds);
+        frame.PaintOnto();
         if (screenshotPath is not null) Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+    }
+
+    // The window keeps showing the last picture: only the input is read and the frame paced, as drawing would.
+    private void KeepShowing(double started)
+    {
+        Raylib.PollInputEvents();
+        double rest = frameLength - (Raylib.GetTime() - started);
+        if (rest > 0) Raylib.WaitTime(rest);
     }
 
     /// <summary>Empty in the usual frame without typing, so that nothing is allocated then.</summary>
@@ -90,7 +116,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
-        UiRenderer.Detach(painter);
+        UiRenderer.Detach(frame);
         if (audio is not null)
         {
             if (ReferenceEquals(AudioDevice.Output, audio)) AudioDevice.Output = null;
