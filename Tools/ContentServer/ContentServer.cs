@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -8,7 +9,7 @@ namespace Calvorinth.ContentServing;
 
 /// <summary>
 /// Serves a folder tree over HTTP on 127.0.0.1 with exact lengths and range requests, and
-/// misbehaves on purpose when faults are armed. Start it with <see cref="StartAsync"/> and
+/// misbehaves on purpose when faults are armed. Start it with <see cref="StartAsync(string, int, bool, CancellationToken)"/> and
 /// dispose it to stop.
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
@@ -52,21 +53,43 @@ public sealed class ContentServer : IAsyncDisposable
     /// <param name="port">The port to listen on; 0 picks a free one.</param>
     /// <param name="acceptControlRequests">Whether requests under <c>/_control/</c> arm faults and read counts, for a server run in another process.</param>
     /// <param name="cancellationToken">Cancels the start.</param>
-    public static async Task<ContentServer> StartAsync(string rootFolder, int port = 0, bool acceptControlRequests = false, CancellationToken cancellationToken = default)
+    public static Task<ContentServer> StartAsync(string rootFolder, int port = 0, bool acceptControlRequests = false, CancellationToken cancellationToken = default)
     {
-        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
         ArgumentOutOfRangeException.ThrowIfNegative(port);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
+        return StartServingAsync(rootFolder, kestrel => kestrel.Listen(IPAddress.Loopback, port, Http1), acceptControlRequests, cancellationToken);
+    }
+
+    /// <summary>
+    /// Starts serving <paramref name="rootFolder"/> on <paramref name="listener"/>, a socket already bound and listening:
+    /// its address can be handed out before the start, and connections made meanwhile wait in its backlog. The server
+    /// closes the socket when it stops.
+    /// </summary>
+    public static Task<ContentServer> StartAsync(string rootFolder, Socket listener, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var bound = listener.LocalEndPoint as IPEndPoint ?? throw new ArgumentException("The socket is not bound to an IP address.", nameof(listener));
+        return StartServingAsync(rootFolder, kestrel => kestrel.Listen(bound, Http1), false, cancellationToken, _ => listener);
+    }
+
+    private static async Task<ContentServer> StartServingAsync(
+        string rootFolder, Action<KestrelServerOptions> listen, bool acceptControlRequests, CancellationToken cancellationToken, Func<EndPoint, Socket>? boundSocket = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
         var root = new ContentRoot(rootFolder);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         // Room for a few chunks of a file body on the way to the socket, so reading the next chunk overlaps sending the last.
-        builder.WebHost.UseSockets(sockets => sockets.MaxWriteBufferSize = BodyBufferBytes);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.MaxWriteBufferSize = BodyBufferBytes;
+            if (boundSocket is not null) sockets.CreateBoundListenSocket = boundSocket;
+        });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxResponseBufferSize = BodyBufferBytes;
-            kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
+            listen(kestrel);
         });
         var app = builder.Build();
         var server = new ContentServer(app, root, acceptControlRequests);
@@ -84,6 +107,8 @@ public sealed class ContentServer : IAsyncDisposable
         server.BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/");
         return server;
     }
+
+    private static void Http1(ListenOptions listen) => listen.Protocols = HttpProtocols.Http1;
 
     /// <summary>The address of a file given by its path relative to the root, for example <c>Android/version.txt</c>.</summary>
     public Uri AddressOf(string relativePath) => new(BaseAddress, relativePath.TrimStart('/'));

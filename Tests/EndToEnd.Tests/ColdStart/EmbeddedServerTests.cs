@@ -25,6 +25,19 @@ public sealed partial class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_served_address_is_given_at_once_and_a_request_sent_before_the_server_is_up_is_answered()
+    {
+        using var host = new HeadlessHost();
+        var settings = new AppSettings { ContentRoot = Path.Combine(BuiltApp.Folder, "Content") };
+
+        using var content = EmbeddedContentHost.Start(settings);
+        using var http = new HttpClient();
+        string version = await http.GetStringAsync(content.Settings.VersionHost + "/Android/version.txt");
+
+        Assert.Equal(File.ReadAllText(Path.Combine(BuiltApp.Folder, "Content", "Android", "version.txt")), version);
+    }
+
+    [Fact]
     public void A_version_host_setting_points_the_app_elsewhere_and_starts_no_server()
     {
         var settings = new AppSettings { VersionHost = "http://127.0.0.1:9" };
