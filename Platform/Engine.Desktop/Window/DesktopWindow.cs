@@ -29,10 +29,14 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(paced);
         // Raylib crashes the process when it finds no display, so ask first.
         EnsureDisplay();
+        // The fonts are read while the window opens: each takes a while and neither needs the other.
+        var fonts = Task.Run(FontStack.Shipped);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         try
         {
-            painter = new RaylibPainter(FontStack.Shipped());
+#pragma warning disable RS0030 // Once, while the window is being made, before any frame runs.
+            painter = new RaylibPainter(fonts.GetAwaiter().GetResult());
+#pragma warning restore RS0030
         }
         catch
         {
