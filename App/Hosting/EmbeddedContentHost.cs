@@ -57,11 +57,10 @@ public sealed class EmbeddedContentHost : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (starting is null) return;
-        // Waits for a start still under way; one that failed has said so and closed its socket.
-        ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
-        if (starting.IsCompletedSuccessfully) starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
+    /// <summary>
+    /// Stops the server without waiting for it: the app ends right after, and a server still starting stops as soon
+    /// as it has started. One that failed to start has said so and closed its socket.
+    /// </summary>
+    public void Dispose() =>
+        _ = starting?.ContinueWith(static started => started.Result.DisposeAsync().AsTask(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
 }

@@ -14,9 +14,10 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly EngineWorld world;
     private readonly RaylibPainter painter;
-    private readonly PaintedFrame frame;
+    private readonly PaintedFrame painted;
     private readonly double frameLength;
-    private int framesSinceDrawn;
+    // Counted from the start as if long undrawn, so that the first frame is drawn even when it paints nothing.
+    private int framesSinceDrawn = RedrawFrames;
     private readonly RaylibAudioOutput? audio;
     private bool closed;
 
@@ -45,10 +46,10 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetTargetFPS(options.TargetFramesPerSecond);
         frameLength = options.TargetFramesPerSecond > 0 ? 1.0 / options.TargetFramesPerSecond : 0;
-        frame = new PaintedFrame(painter);
+        painted = new PaintedFrame(painter);
         AppServices.ScreenWidth = Raylib.GetScreenWidth();
         AppServices.ScreenHeight = Raylib.GetScreenHeight();
-        UiRenderer.Attach(world, frame);
+        UiRenderer.Attach(world, painted);
         audio = RaylibAudioOutput.TryOpen();
         if (audio is not null) AudioDevice.Output = audio;
     }
@@ -82,9 +83,9 @@ public sealed class DesktopWindow : IDisposable
         AppServices.TypedThisFrame = TypedCharacters();
         audio?.Update();
         double started = Raylib.GetTime();
-        frame.BeginFrame();
+        painted.BeginFrame();
         world.Step(frameSeconds);
-        if (screenshotPath is not null || !frame.SameAsLastFrame || ++framesSinceDrawn >= RedrawFrames) Draw(screenshotPath);
+        if (screenshotPath is not null || !painted.SameAsLastFrame || ++framesSinceDrawn >= RedrawFrames) Draw(screenshotPath);
         else KeepShowing(started);
     }
 
@@ -93,7 +94,7 @@ public sealed class DesktopWindow : IDisposable
         framesSinceDrawn = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        frame.PaintOnto();
+        painted.PaintOnto();
         if (screenshotPath is not null) Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
     }
@@ -120,7 +121,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
-        UiRenderer.Detach(frame);
+        UiRenderer.Detach(painted);
         if (audio is not null)
         {
             if (ReferenceEquals(AudioDevice.Output, audio)) AudioDevice.Output = null;
