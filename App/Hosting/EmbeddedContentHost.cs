@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Calvorinth.ContentServing;
 using Calvorinth.Engine;
 
@@ -5,15 +8,16 @@ namespace Calvorinth.App;
 
 /// <summary>
 /// With no version host set, serves the app's built content tree on a free loopback port through the content
-/// server, and points the version host there, so that a plain start is a real cold start.
+/// server, and points the version host there, so that a plain start is a real cold start. The port is taken at
+/// once and the server starts beside the first frames: requests that come before it serves wait for it.
 /// </summary>
 public sealed class EmbeddedContentHost : IDisposable
 {
-    private readonly LoopbackFileServer? server;
+    private readonly Task<LoopbackFileServer>? starting;
 
-    private EmbeddedContentHost(LoopbackFileServer? server, AppSettings settings)
+    private EmbeddedContentHost(Task<LoopbackFileServer>? starting, AppSettings settings)
     {
-        this.server = server;
+        this.starting = starting;
         Settings = settings;
     }
 
@@ -30,11 +34,33 @@ public sealed class EmbeddedContentHost : IDisposable
             EngineLog.Error($"No version host is set and there is no built content tree at {root} to serve: build the app to make it, or set VersionHost.");
             return new EmbeddedContentHost(null, settings);
         }
-        var server = LoopbackFileServer.StartAsync(root).GetAwaiter().GetResult();
-        string host = server.BaseAddress.ToString().TrimEnd('/');
+        var listener = LoopbackListener.Open();
+        var starting = Task.Run(() => Serve(root, listener));
+        int port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        string host = string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{port}");
         EngineLog.Info($"No version host is set: serving the content tree {root} at {host} and using it as the version host.");
-        return new EmbeddedContentHost(server, settings with { VersionHost = host });
+        return new EmbeddedContentHost(starting, settings with { VersionHost = host });
     }
 
-    public void Dispose() => server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    private static async Task<LoopbackFileServer> Serve(string root, Socket listener)
+    {
+        try
+        {
+            return await LoopbackFileServer.StartAsync(root, listener).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // Closing the socket refuses the waiting requests, so the launch shows its retry as for any host that is down.
+            listener.Dispose();
+            EngineLog.Error($"The content server did not start: {e.Message}");
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Stops the server without waiting for it: the app ends right after, and a server still starting stops as soon
+    /// as it has started. One that failed to start has said so and closed its socket.
+    /// </summary>
+    public void Dispose() =>
+        _ = starting?.ContinueWith(static started => started.Result.DisposeAsync().AsTask(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -47,21 +48,43 @@ public sealed class LoopbackFileServer : IAsyncDisposable
     /// <param name="port">The port to listen on; 0 picks a free one.</param>
     /// <param name="answerFor">Makes the answer to every request from the folder.</param>
     /// <param name="cancellationToken">Cancels the start.</param>
-    public static async Task<LoopbackFileServer> StartAsync(string rootFolder, int port, Func<ContentRoot, RequestAnswer> answerFor, CancellationToken cancellationToken = default)
+    public static Task<LoopbackFileServer> StartAsync(string rootFolder, int port, Func<ContentRoot, RequestAnswer> answerFor, CancellationToken cancellationToken = default)
     {
-        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
         ArgumentOutOfRangeException.ThrowIfNegative(port);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
+        return StartServingAsync(rootFolder, kestrel => kestrel.Listen(IPAddress.Loopback, port, Http1), answerFor, null, cancellationToken);
+    }
+
+    /// <summary>
+    /// Starts serving the files of <paramref name="rootFolder"/> on <paramref name="listener"/>, a socket already bound
+    /// and listening: its address can be handed out before the start, and connections made meanwhile wait in its
+    /// backlog. The server closes the socket when it stops.
+    /// </summary>
+    public static Task<LoopbackFileServer> StartAsync(string rootFolder, Socket listener, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var bound = listener.LocalEndPoint as IPEndPoint ?? throw new ArgumentException("The socket is not bound to an IP address.", nameof(listener));
+        return StartServingAsync(rootFolder, kestrel => kestrel.Listen(bound, Http1), root => new FileResponder(root).AnswerAsync, listener, cancellationToken);
+    }
+
+    private static async Task<LoopbackFileServer> StartServingAsync(
+        string rootFolder, Action<KestrelServerOptions> listen, Func<ContentRoot, RequestAnswer> answerFor, Socket? listener, CancellationToken cancellationToken)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rootFolder);
         ArgumentNullException.ThrowIfNull(answerFor);
         var root = new ContentRoot(rootFolder);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseSockets(sockets => sockets.MaxWriteBufferSize = SendWindow.Bytes);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.MaxWriteBufferSize = SendWindow.Bytes;
+            if (listener is not null) sockets.CreateBoundListenSocket = _ => listener;
+        });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxResponseBufferSize = SendWindow.Bytes;
-            kestrel.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
+            listen(kestrel);
         });
         var app = builder.Build();
         var server = new LoopbackFileServer(app, root, answerFor(root));
@@ -79,6 +102,8 @@ public sealed class LoopbackFileServer : IAsyncDisposable
         server.BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/");
         return server;
     }
+
+    private static void Http1(ListenOptions listen) => listen.Protocols = HttpProtocols.Http1;
 
     /// <summary>The address of a file given by its path relative to the root, for example <c>Android/version.txt</c>.</summary>
     public Uri AddressOf(string relativePath)

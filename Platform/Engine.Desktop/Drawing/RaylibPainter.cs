@@ -9,6 +9,7 @@ internal sealed class RaylibPainter : IUiPainter, IDisposable
 {
     private readonly FontStack fonts;
     private readonly Stack<UiRect> clips = new();
+    private readonly CornerMasks corners = new();
 
     public RaylibPainter(FontStack fonts)
     {
@@ -26,9 +27,25 @@ internal sealed class RaylibPainter : IUiPainter, IDisposable
     {
         float shorter = Math.Min(rect.Width, rect.Height);
         if (shorter <= 0) return;
-        // Raylib takes the radius as a share of half the shorter side; 0 segments lets it pick a smooth count.
-        float roundness = Math.Clamp(2 * radius / shorter, 0f, 1f);
-        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, 0, ToColor(color));
+        int r = (int)MathF.Min(MathF.Round(radius), MathF.Floor(shorter / 2));
+        var tint = ToColor(color);
+        if (r < 1)
+        {
+            Raylib.DrawRectangleRec(ToRectangle(rect), tint);
+            return;
+        }
+        // A cross of three plain rectangles and four coverage-textured corners, none overlapping, so a
+        // translucent colour stays even and the curved edges are smooth.
+        Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), tint);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), tint);
+        Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), tint);
+        var mask = corners.For(r);
+        float right = rect.Right - r, bottom = rect.Bottom - r;
+        // A negative source width or height mirrors the top-left corner into the other three.
+        Raylib.DrawTexturePro(mask, new Rectangle(0, 0, r, r), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(mask, new Rectangle(0, 0, -r, r), new Rectangle(right, rect.Y, r, r), Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(mask, new Rectangle(0, 0, r, -r), new Rectangle(rect.X, bottom, r, r), Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(mask, new Rectangle(0, 0, -r, -r), new Rectangle(right, bottom, r, r), Vector2.Zero, 0, tint);
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, float lineHeight, UiColor color)
@@ -64,7 +81,11 @@ internal sealed class RaylibPainter : IUiPainter, IDisposable
         else ApplyClip(clips.Peek());
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        corners.Dispose();
+        fonts.Dispose();
+    }
 
     private static void ApplyClip(UiRect clip)
     {

@@ -9,8 +9,15 @@ namespace Calvorinth.Engine.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    // Now and then even a still screen is drawn again, so that a window uncovered on a desktop without a compositor heals.
+    private const int RedrawFrames = 30;
+
     private readonly EngineWorld world;
     private readonly RaylibPainter painter;
+    private readonly PaintedFrame painted;
+    private readonly double frameLength;
+    // Counted from the start as if long undrawn, so that the first frame is drawn even when it paints nothing.
+    private int framesSinceDrawn = RedrawFrames;
     private readonly RaylibAudioOutput? audio;
     private bool closed;
 
@@ -20,15 +27,19 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A frame rate of 0 runs unpaced, as benchmarks do.
         var paced = options.TargetFramesPerSecond > 0 ? ConfigFlags.VSyncHint : 0;
-        Raylib.SetConfigFlags(paced | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(paced);
         // Raylib crashes the process when it finds no display, so ask first.
         EnsureDisplay();
+        // The fonts are read while the window opens: each takes a while and neither needs the other.
+        var fonts = Task.Run(FontStack.Shipped);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         // Esc belongs to the app's screens, as a phone's back key does: only closing the window stops the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            painter = new RaylibPainter(FontStack.Shipped());
+#pragma warning disable RS0030 // Once, while the window is being made, before any frame runs.
+            painter = new RaylibPainter(fonts.GetAwaiter().GetResult());
+#pragma warning restore RS0030
         }
         catch
         {
@@ -36,9 +47,11 @@ public sealed class DesktopWindow : IDisposable
             throw;
         }
         Raylib.SetTargetFPS(options.TargetFramesPerSecond);
+        frameLength = options.TargetFramesPerSecond > 0 ? 1.0 / options.TargetFramesPerSecond : 0;
+        painted = new PaintedFrame(painter);
         AppServices.ScreenWidth = Raylib.GetScreenWidth();
         AppServices.ScreenHeight = Raylib.GetScreenHeight();
-        UiRenderer.Attach(world, painter);
+        UiRenderer.Attach(world, painted);
         audio = RaylibAudioOutput.TryOpen();
         if (audio is not null) AudioDevice.Output = audio;
     }
@@ -62,7 +75,7 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/>; a <paramref name="screenshotPath"/> saves the
-    /// picture of this frame before it is shown.
+    /// picture of this frame before it is shown. A frame that paints what the last one painted is not drawn again.
     /// </summary>
     public void RunFrame(float frameSeconds, string? screenshotPath = null)
     {
@@ -71,11 +84,29 @@ public sealed class DesktopWindow : IDisposable
         AppServices.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         AppServices.TypedThisFrame = TypedCharacters();
         audio?.Update();
+        double started = Raylib.GetTime();
+        painted.BeginFrame();
+        world.Step(frameSeconds);
+        if (screenshotPath is not null || !painted.SameAsLastFrame || ++framesSinceDrawn >= RedrawFrames) Draw(screenshotPath);
+        else KeepShowing(started);
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        framesSinceDrawn = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        world.Step(frameSeconds);
+        painted.PaintOnto();
         if (screenshotPath is not null) Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+    }
+
+    // The window keeps showing the last picture: only the input is read and the frame paced, as drawing would.
+    private void KeepShowing(double started)
+    {
+        Raylib.PollInputEvents();
+        double rest = frameLength - (Raylib.GetTime() - started);
+        if (rest > 0) Raylib.WaitTime(rest);
     }
 
     /// <summary>Empty in the usual frame without typing, so that nothing is allocated then.</summary>
@@ -92,7 +123,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
-        UiRenderer.Detach(painter);
+        UiRenderer.Detach(painted);
         if (audio is not null)
         {
             if (ReferenceEquals(AudioDevice.Output, audio)) AudioDevice.Output = null;

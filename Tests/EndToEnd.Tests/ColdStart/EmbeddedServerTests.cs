@@ -25,6 +25,36 @@ public sealed partial class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_served_address_is_given_at_once_and_a_request_sent_before_the_server_is_up_is_answered()
+    {
+        using var host = new HeadlessHost();
+        var settings = new AppSettings { ContentRoot = Path.Combine(BuiltApp.Folder, "Content") };
+
+        using var content = EmbeddedContentHost.Start(settings);
+        using var http = new HttpClient();
+        string version = await http.GetStringAsync(content.Settings.VersionHost + "/Android/version.txt");
+
+        Assert.Equal(File.ReadAllText(Path.Combine(BuiltApp.Folder, "Content", "Android", "version.txt")), version);
+    }
+
+    [Fact]
+    public async Task A_disposed_server_stops_even_when_it_was_still_starting()
+    {
+        using var host = new HeadlessHost();
+        var content = EmbeddedContentHost.Start(new AppSettings { ContentRoot = Path.Combine(BuiltApp.Folder, "Content") });
+        var address = new Uri(content.Settings.VersionHost);
+
+        content.Dispose();
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (await Answers(address))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The server still answers long after it was disposed.");
+            await Task.Delay(20);
+        }
+    }
+
+    [Fact]
     public void A_version_host_setting_points_the_app_elsewhere_and_starts_no_server()
     {
         var settings = new AppSettings { VersionHost = "http://127.0.0.1:9" };
@@ -44,6 +74,20 @@ public sealed partial class EmbeddedServerTests : IDisposable
 
         Assert.Same(settings, content.Settings);
         Assert.Contains(host.Log.Texts(LogKind.Error), e => e.Contains("there is no built content tree at " + settings.ContentRoot, StringComparison.Ordinal));
+    }
+
+    private static async Task<bool> Answers(Uri address)
+    {
+        using var client = new System.Net.Sockets.TcpClient();
+        try
+        {
+            await client.ConnectAsync(address.Host, address.Port);
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     [GeneratedRegex(@"No version host is set: serving the content tree (?<tree>.+) at (?<host>http://127\.0\.0\.1:\d+) and using it as the version host\.")]

@@ -30,6 +30,23 @@ public sealed class The_window_draws_the_ui_tree : IDisposable
             Assert.True(ScreenshotPixels.Near(shot[x, middle], WindowScene.TrackColor), $"Empty part at x {x} is {shot[x, middle]}.");
     }
 
+    [WindowFact]
+    public void Rounded_corners_blend_into_the_backdrop_along_their_curve()
+    {
+        var path = Path.Combine(folder, "corners.png");
+        RunWindowScene("--frames", "2", "--screenshot", path);
+        var shot = new ScreenshotPixels(path);
+        var (panel, radius) = PanelCorner();
+
+        int blended = 0;
+        for (int x = (int)panel.X; x < (int)(panel.X + radius); x++)
+            for (int y = (int)panel.Y; y < (int)(panel.Y + radius); y++)
+                if (!ScreenshotPixels.Near(shot[x, y], WindowScene.Backdrop) && !ScreenshotPixels.Near(shot[x, y], WindowScene.PanelColor)) blended++;
+
+        // The quarter circle crosses about 1.6 radius pixels; a hard edge blends none of them.
+        Assert.InRange(blended, (int)radius, (int)(3 * radius));
+    }
+
     [SilentWindowFact]
     public void Without_a_sound_device_sounds_play_silently_after_a_single_warning()
     {
@@ -44,6 +61,15 @@ public sealed class The_window_draws_the_ui_tree : IDisposable
         using var host = new HeadlessHost();
         var scene = WindowScene.Build();
         return (scene.Message.ScreenRect, scene.Track.ScreenRect);
+    }
+
+    /// <summary>Where the panel lies in a 540 x 960 window, and its corner radius there.</summary>
+    private static (UiRect Panel, float Radius) PanelCorner()
+    {
+        using var host = new HeadlessHost();
+        var panel = WindowScene.Build().Panel;
+        var rect = panel.ScreenRect;
+        return (rect, panel.CornerRadius * rect.Width / panel.SceneObject.GetComponent<RectPlacement>()!.Size.X);
     }
 
     /// <summary>Runs the scene in a window of its own process, as Raylib allows one window per process; returns its error output.</summary>

@@ -13,13 +13,16 @@ public sealed class WindowScene
     public static readonly UiColor FillColor = new(0.16f, 0.7f, 0.36f);
     public static readonly UiColor ButtonColor = new(0.2f, 0.48f, 0.95f);
 
-    private WindowScene(TextLabel message, ImageView track, ImageView fill, PushButton button)
+    private WindowScene(ImageView panel, TextLabel message, ImageView track, ImageView fill, PushButton button)
     {
+        Panel = panel;
         Message = message;
         Track = track;
         Fill = fill;
         Button = button;
     }
+
+    public ImageView Panel { get; }
 
     public TextLabel Message { get; }
 
@@ -53,7 +56,7 @@ public sealed class WindowScene
         var buttonImage = Rounded(Child(panel.SceneObject, "Retry", new Vector2(0, -230), new Vector2(380, 120)), ButtonColor, 30);
         var button = buttonImage.SceneObject.AddComponent<PushButton>();
         Label(button.SceneObject, "Caption", Vector2.Zero, new Vector2(360, 100), "重试", 46, UiColor.White);
-        return new WindowScene(message, track, fill, button);
+        return new WindowScene(panel, message, track, fill, button);
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector2 position, Vector2 size)

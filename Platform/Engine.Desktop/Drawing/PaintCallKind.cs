@@ -1,0 +1,10 @@
+namespace Calvorinth.Engine.Desktop;
+
+internal enum PaintCallKind
+{
+    Rectangle,
+    RoundedRectangle,
+    Text,
+    PushClip,
+    PopClip,
+}
