@@ -139,8 +139,10 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) yield break;
         foreach (var c in GetComponents<T>()) yield return c;
         foreach (var child in children.ToArray())
+        {
             foreach (var c in child.GetComponentsInChildren<T>(includeInactive))
                 yield return c;
+        }
     }
 
     /// <summary>All descendants, depth first, this object first.</summary>
@@ -148,8 +150,10 @@ public sealed class SceneObject : EngineObject
     {
         yield return this;
         foreach (var child in children.ToArray())
+        {
             foreach (var d in child.SelfAndDescendants())
                 yield return d;
+        }
     }
 
     internal override void CarryOutDestruction()
