@@ -32,8 +32,10 @@ public static class BuiltInBundleKey
         }
         for (int i = 0; i < bytes.Length; i++) bytes[i] ^= key;
         if (Crc32.HashToUInt32(bytes) != bundle.ContentCrc)
+        {
             throw new SettingsException(
                 $"BundleKey 0x{key:X2} is not the key the built-in package '{package}' was built with (bundle '{bundle.Name}' does not unscramble to its content); " +
                 "build the app and its content with one ContentBundleKey.");
+        }
     }
 }

@@ -74,13 +74,19 @@ public static class SettingsFile
             var setting = Setting.Named(name);
             reader.Read();
             var at = reader.TokenStartIndex;
-            if (setting is null) problems.Add((keyAt, $"\"{name}\" is not a setting (--help lists them)."));
+            if (setting is null)
+            {
+                problems.Add((keyAt, $"\"{name}\" is not a setting (--help lists them)."));
+            }
             else if (ValueOf(setting, ref reader, out var problem) is { } value)
             {
                 setting.Assign(settings, value);
                 given(setting, at);
             }
-            else problems.Add((at, problem!));
+            else
+            {
+                problems.Add((at, problem!));
+            }
             // Steps over an object or list given as a value, so the next key is read.
             reader.Skip();
         }

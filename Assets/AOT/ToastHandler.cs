@@ -87,7 +87,9 @@ public sealed partial class ToastHandler : Component
         var template = toastPrefab ?? throw new InvalidOperationException("The toast handler has no toast template.");
         if (template.GetComponent<RectPlacement>() is null || template.GetComponent<ImageView>() is null
             || template.GetComponentInChildren<TextLabel>(includeInactive: true) is null)
+        {
             throw new InvalidOperationException("The toast template needs a rect placement and a rounded image on its root and a text label on or below it.");
+        }
         return template;
     }
 

@@ -60,8 +60,10 @@ public sealed class AssetGatherer
         if (pattern.Contains('/') || pattern.Contains('\\')) throw new ContentBuildException($"{where}: the assembly '{pattern}' must be a file name or a pattern, not a path.");
         var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var folder in assemblyFolders.Where(Directory.Exists))
-        foreach (var file in Directory.EnumerateFiles(folder, pattern))
-            found.TryAdd(Path.GetFileName(file), file);
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, pattern))
+                found.TryAdd(Path.GetFileName(file), file);
+        }
         if (found.Count == 0)
             throw new ContentBuildException($"{where}: no assembly '{pattern}' in the assembly folders ({(assemblyFolders.Count == 0 ? "none given" : string.Join(", ", assemblyFolders))}).");
         return found.Values.ToList();

@@ -16,11 +16,13 @@ public sealed class ScreenshotPixels
             if (image.Width == 0) throw new InvalidDataException($"Could not read the screenshot '{path}'.");
             pixels = new UiColor[image.Width, image.Height];
             for (int x = 0; x < image.Width; x++)
+            {
                 for (int y = 0; y < image.Height; y++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
                     pixels[x, y] = UiColor.FromBytes(c.R, c.G, c.B, c.A);
                 }
+            }
         }
         finally
         {
@@ -39,8 +41,10 @@ public sealed class ScreenshotPixels
     {
         int count = 0;
         for (int x = (int)rect.X; x < (int)rect.Right; x++)
+        {
             for (int y = (int)rect.Y; y < (int)rect.Bottom; y++)
                 if (!Near(pixels[x, y], color)) count++;
+        }
         return count;
     }
 

@@ -31,8 +31,11 @@ public sealed class ContentTreeBuilder(BuilderOptions options, Action<string> pr
         if (options.BuiltInFolder is { } builtIn) targets.Add((app, Path.Combine(builtIn, app.Package)));
         // A mode without decryption reads every package from the app itself, the songs as well.
         if (options.PlainBuiltInFolder is { } plainBuiltIn)
+        {
             foreach (var name in tree.SongPackages.Prepend(tree.AppContent.Package))
                 targets.Add((Build(content, name, scrambleKey: null), Path.Combine(plainBuiltIn, name)));
+        }
+
         foreach (var name in tree.SongPackages)
         {
             var song = Build(content, name);

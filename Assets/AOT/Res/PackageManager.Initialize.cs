@@ -24,19 +24,19 @@ public partial class PackageManager
                 yield return CurrentPackage.InitializeAsync(PlayModeSetup.EditorSimulation(FileSystemOptions.Editor(PackageSettings.BuildForEditorSimulation(name))));
                 break;
             case PackagePlayMode.Offline:
-            {
-                var operation = CurrentPackage.InitializeAsync(PlayModeSetup.Offline(FileSystemOptions.BuiltIn()));
-                yield return operation;
-                ShowInitLog(operation);
-                break;
-            }
+                {
+                    var operation = CurrentPackage.InitializeAsync(PlayModeSetup.Offline(FileSystemOptions.BuiltIn()));
+                    yield return operation;
+                    ShowInitLog(operation);
+                    break;
+                }
             case PackagePlayMode.Host:
-            {
-                var operation = CurrentPackage.InitializeAsync(HostSetup(name));
-                yield return operation;
-                ShowInitLog(operation);
-                break;
-            }
+                {
+                    var operation = CurrentPackage.InitializeAsync(HostSetup(name));
+                    yield return operation;
+                    ShowInitLog(operation);
+                    break;
+                }
             case PackagePlayMode.Web:
                 yield return CurrentPackage.InitializeAsync(PlayModeSetup.Web(FileSystemOptions.WebServer()));
                 break;

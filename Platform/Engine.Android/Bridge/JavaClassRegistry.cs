@@ -50,8 +50,10 @@ public static class JavaClassRegistry
     internal static Type Resolve(string javaName)
     {
         lock (classes)
+        {
             return classes.TryGetValue(javaName, out var type)
                 ? type
                 : throw new JavaBridgeException($"java.lang.ClassNotFoundException: {javaName}");
+        }
     }
 }

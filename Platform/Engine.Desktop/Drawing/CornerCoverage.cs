@@ -14,11 +14,14 @@ internal static class CornerCoverage
     {
         int inside = 0;
         for (int i = 0; i < Samples; i++)
+        {
             for (int j = 0; j < Samples; j++)
             {
                 float dx = radius - (x + (i + 0.5f) / Samples), dy = radius - (y + (j + 0.5f) / Samples);
                 if (dx * dx + dy * dy <= radius * radius) inside++;
             }
+        }
+
         return (byte)(inside * 255 / (Samples * Samples));
     }
 }

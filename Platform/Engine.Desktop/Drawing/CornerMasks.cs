@@ -12,8 +12,11 @@ internal sealed class CornerMasks : IDisposable
         if (masks.TryGetValue(radius, out var mask)) return mask;
         var pixels = new Color[radius * radius];
         for (int y = 0; y < radius; y++)
+        {
             for (int x = 0; x < radius; x++)
                 pixels[y * radius + x] = new Color((byte)255, (byte)255, (byte)255, CornerCoverage.At(radius, x, y));
+        }
+
         var blank = Raylib.GenImageColor(radius, radius, Color.Blank);
         mask = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);

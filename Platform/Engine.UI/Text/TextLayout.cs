@@ -51,14 +51,14 @@ public static class TextLayout
             {
                 // Spaces wait for the next word: at a break they are dropped, except those that open the paragraph.
                 if (line.Length == 0 && firstLine) { line.Append(token); lineWidth += width; }
-                else if (line.Length > 0) spaces += token;
+                else if (line.Length > 0) { spaces += token; }
                 continue;
             }
             float spacesWidth = Measure(spaces, fontSize, measurer);
-            if (line.Length > 0 && lineWidth + spacesWidth + width > maxWidth + FitTolerance) Emit();
+            if (line.Length > 0 && lineWidth + spacesWidth + width > maxWidth + FitTolerance) { Emit(); }
             else { line.Append(spaces); lineWidth += spacesWidth; }
             spaces = string.Empty;
-            if (width > maxWidth + FitTolerance && line.Length == 0) SplitLongToken(token, fontSize, maxWidth, measurer, line, ref lineWidth, Emit);
+            if (width > maxWidth + FitTolerance && line.Length == 0) { SplitLongToken(token, fontSize, maxWidth, measurer, line, ref lineWidth, Emit); }
             else { line.Append(token); lineWidth += width; }
         }
         if (line.Length > 0 || firstLine) Emit();

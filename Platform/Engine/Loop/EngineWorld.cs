@@ -249,8 +249,10 @@ public sealed class EngineWorld
         var due = deferredCreation.ToArray();
         deferredCreation.Clear();
         foreach (var c in due)
+        {
             if (!c.IsDestroyed && !c.Created && c.SceneObject.ActiveInHierarchy)
                 Create(c);
+        }
     }
 
     private void Create(Component c)

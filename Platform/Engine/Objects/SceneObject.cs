@@ -137,8 +137,10 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) yield break;
         foreach (var c in GetComponents<T>()) yield return c;
         foreach (var child in children.ToArray())
+        {
             foreach (var c in child.GetComponentsInChildren<T>(includeInactive))
                 yield return c;
+        }
     }
 
     /// <summary>

@@ -12,12 +12,14 @@ internal sealed class ManifestIndex
         Manifest = manifest;
         var assets = new List<PackageAssetInfo>();
         foreach (var bundle in manifest.Bundles)
-        foreach (var asset in bundle.Assets)
         {
-            var info = new PackageAssetInfo(manifest.Package, asset.Address, asset.Path, asset.Kind, asset.Tags, bundle.Name) { Bundle = bundle };
-            assets.Add(info);
-            byLocation.TryAdd(asset.Address, info);
-            byLocation.TryAdd(asset.Path, info);
+            foreach (var asset in bundle.Assets)
+            {
+                var info = new PackageAssetInfo(manifest.Package, asset.Address, asset.Path, asset.Kind, asset.Tags, bundle.Name) { Bundle = bundle };
+                assets.Add(info);
+                byLocation.TryAdd(asset.Address, info);
+                byLocation.TryAdd(asset.Path, info);
+            }
         }
         Assets = assets;
     }

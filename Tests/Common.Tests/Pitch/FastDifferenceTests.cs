@@ -6,8 +6,10 @@ public class FastDifferenceTests
     {
         var data = new TheoryData<int, float>();
         foreach (int count in new[] { 2, 3, 5, 16, 17, 63, 64, 65, 127, 130, 257, 300, 1023, 1024, 1025, 2048, 4096 })
+        {
             foreach (float amplitude in new[] { 1f, 1000f })
                 data.Add(count, amplitude);
+        }
         return data;
     }
 

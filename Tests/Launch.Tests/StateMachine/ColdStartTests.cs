@@ -1,6 +1,6 @@
-using Calvorinth.Engine;
 using System.Text;
 using System.Text.Json;
+using Calvorinth.Engine;
 using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.StateMachine;

@@ -50,8 +50,10 @@ public sealed class ContentTreeBuilderTests : IDisposable
         Assert.True(File.Exists(Path.Combine(tree, "Android", "AppContent", contentVersion, "AppContent.version")));
         Assert.True(File.Exists(Path.Combine(options.BuiltInFolder!, "AppContent", "AppContent.version")));
         foreach (var place in new[] { "", "Songs_Vantor", "Songs_Vantor_Dev" })
-        foreach (var package in new[] { "Songs", "SongCatalog" })
-            Assert.True(File.Exists(Path.Combine(tree, place, "Android", package, package + ".version")), $"{place}/{package}");
+        {
+            foreach (var package in new[] { "Songs", "SongCatalog" })
+                Assert.True(File.Exists(Path.Combine(tree, place, "Android", package, package + ".version")), $"{place}/{package}");
+        }
         Assert.Contains(lines, l => l.Contains("made a development signing key"));
     }
 

@@ -13,11 +13,13 @@ public sealed class Rounded_corners_cover_their_edge_pixels_in_part
     {
         double covered = 0;
         for (int x = 0; x < radius; x++)
+        {
             for (int y = 0; y < radius; y++)
             {
                 Assert.Equal(CornerCoverage.At(radius, x, y), CornerCoverage.At(radius, y, x));
                 covered += CornerCoverage.At(radius, x, y) / 255.0;
             }
+        }
 
         Assert.InRange(covered, Math.PI * radius * radius / 4 * 0.97 - 0.5, Math.PI * radius * radius / 4 * 1.03 + 0.5);
     }

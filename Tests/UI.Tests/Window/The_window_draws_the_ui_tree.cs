@@ -40,8 +40,10 @@ public sealed class The_window_draws_the_ui_tree : IDisposable
 
         int blended = 0;
         for (int x = (int)panel.X; x < (int)(panel.X + radius); x++)
+        {
             for (int y = (int)panel.Y; y < (int)(panel.Y + radius); y++)
                 if (!ScreenshotPixels.Near(shot[x, y], WindowScene.Backdrop) && !ScreenshotPixels.Near(shot[x, y], WindowScene.PanelColor)) blended++;
+        }
 
         // The quarter circle crosses about 1.6 radius pixels; a hard edge blends none of them.
         Assert.InRange(blended, (int)radius, (int)(3 * radius));
