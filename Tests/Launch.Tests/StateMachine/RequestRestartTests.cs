@@ -18,6 +18,20 @@ public sealed class RequestRestartTests : LaunchTest
         Assert.Equal("正在初始化...", world.Window.TxtTip!.Text);
     }
 
+    [Theory]
+    [InlineData("SongCatalog", DownloadType.SongCatalog, "")]
+    [InlineData("Songs", DownloadType.SongPackages, "Brisel")]
+    public void A_song_request_leaves_the_start_panel_as_it_was(string package, DownloadType type, string tag)
+    {
+        world.Window.SetHotUpdateProgress(0.5f, 512, 1024);
+        world.Window.SetHotUpdateTip("下载完毕");
+
+        world.Manager.LoadPackage(package, type, tag);
+        world.RunUntilState(PackageLaunchState.CreateDownloader);
+
+        Assert.Equal((0.5f, "下载完毕"), (world.Window.SliderProgress!.progressBar!.FillAmount, world.Window.TxtTip!.Text));
+    }
+
     [Fact]
     public void Giving_up_a_failed_song_download_puts_the_download_state_back_to_resume()
     {
