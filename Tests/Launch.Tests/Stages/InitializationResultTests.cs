@@ -5,7 +5,7 @@ using static PackageManager;
 
 namespace Calvorinth.Launch.Tests.Stages;
 
-/// <summary>What the host play mode sets a package up from, and how a failed set-up is reported.</summary>
+/// <summary>What a package is set up from, and how the set-up's result is reported.</summary>
 public sealed class InitializationResultTests : LaunchTest
 {
     [Fact]
@@ -19,6 +19,17 @@ public sealed class InitializationResultTests : LaunchTest
 
         LogLines.InOrder(world.Log, "资源包初始化失败：", LogLines.StatePrefix + "UpdateVersion");
         Assert.Contains(LogLines.Of(world.Log, LogKind.Error), e => e.StartsWith("资源包初始化失败：", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Offline_the_set_up_result_is_logged()
+    {
+        world.Manager.PlayMode = PackagePlayMode.Offline;
+
+        world.Manager.LoadPackage("SongCatalog", DownloadType.SongCatalog);
+        world.RunUntilState(PackageLaunchState.UpdateVersion);
+
+        LogLines.InOrder(world.Log, "InitPackages Finish", "资源包初始化成功！", LogLines.StatePrefix + "UpdateVersion");
     }
 
     [Fact]
