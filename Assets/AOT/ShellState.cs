@@ -19,4 +19,14 @@ internal static class ShellState
         BuildSettings.Reset();
         PackageManager.Reset();
     }
+
+    /// <summary>
+    /// Runs <paramref name="applySettings"/>, then sets the build environment up as its first use in the app does:
+    /// the app applies its settings before anything touches the environment, which takes its addresses from them.
+    /// </summary>
+    public static void ApplySettings(Action applySettings)
+    {
+        applySettings();
+        BuildSettings.Reset();
+    }
 }

@@ -65,10 +65,12 @@ public class AppStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":77")]
-    public void Without_a_display_the_window_run_ends_with_exit_code_3_and_one_error_line(string? display)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_the_window_run_ends_with_exit_code_3_and_one_error_line(bool namesAnAbsentDisplay)
     {
+        // Looked up at the test: any fixed display number may be served on some machine.
+        string? display = namesAnAbsentDisplay ? AbsentDisplay.Find() : null;
         using var app = AppProcess.Start(["--frames", "2", "--data-path", folder], new Dictionary<string, string?> { ["DISPLAY"] = display });
         var (code, output) = app.WaitForExit(Limit);
 

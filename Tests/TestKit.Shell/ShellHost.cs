@@ -42,6 +42,9 @@ public sealed class ShellHost : IDisposable
 
     public void LoadScene(Action build) => Host.LoadScene(build);
 
+    /// <summary>Applies the app's settings in the order the app does, before the scene is built.</summary>
+    public void ApplySettings(Action applySettings) => ShellState.ApplySettings(applySettings);
+
     public void Dispose()
     {
         Host.Dispose();

@@ -32,7 +32,7 @@ public sealed class InProcessApp : IAsyncDisposable
         var shell = new ShellHost(withHolder: false);
         var content = await ServedContent.StartAsync();
         var settings = new AppSettings { VersionHost = content.VersionHost, TrustedManifestKey = ContentTrees.TrustedKey };
-        LaunchConfiguration.Apply(settings);
+        shell.ApplySettings(() => LaunchConfiguration.Apply(settings));
         shell.LoadScene(() => StartUpScene.Build(settings));
         var app = new InProcessApp(shell, content);
         app.StepUntilLogged("SongListPage lists 2 songs");

@@ -1,4 +1,5 @@
 using Calvorinth.Engine;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.HotUpdate.Tests;
 
@@ -19,9 +20,10 @@ public sealed class BuiltInFileReadTests : IDisposable
         Assert.Equal(["localPath " + path], host.Log.Texts(LogKind.Info));
     }
 
+    public static TheoryData<string> UnreadableFiles() => new() { "missing.json", RefusingPort.Address + "/levels.json" };
+
     [Theory]
-    [InlineData("missing.json")]
-    [InlineData("http://127.0.0.1:1/levels.json")]
+    [MemberData(nameof(UnreadableFiles))]
     public void A_file_that_cannot_be_read_gives_null_and_the_request_error(string name)
     {
         var path = name.StartsWith("http", StringComparison.Ordinal) ? name : Path.Combine(host.DataFolder, name);

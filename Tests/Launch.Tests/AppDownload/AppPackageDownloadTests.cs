@@ -1,6 +1,7 @@
 using Calvorinth.ContentServing;
 using Calvorinth.Engine;
 using Calvorinth.Engine.Android.Desktop;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.Launch.Tests;
 
@@ -86,7 +87,7 @@ public sealed class AppPackageDownloadTests(VersionHost host) : IClassFixture<Ve
         if (failure == "missing") link = host.Address + "/download/Calvorinth_9.9_Release.apk";
         if (failure == "error status") host.Server.Faults.Add("/" + PackagePath, Fault.ErrorStatus(502));
         if (failure == "cut off") host.Server.Faults.Add("/" + PackagePath, Fault.DropAfterBytes(1 << 20));
-        if (failure == "unreachable") link = "http://127.0.0.1:1/Calvorinth_2.0.1_Release.apk";
+        if (failure == "unreachable") link = RefusingPort.Address + "/Calvorinth_2.0.1_Release.apk";
         var (scene, installer) = OutdatedApp(link);
         using var _ = scene;
 

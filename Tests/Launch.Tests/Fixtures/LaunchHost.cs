@@ -23,7 +23,7 @@ public sealed class LaunchHost : IDisposable
     {
         Shell = new ShellHost(frameSeconds, withHolder: false);
         AppServices.Version = VersionDocuments.InstalledVersion;
-        LaunchConfiguration.Apply(settings);
+        Shell.ApplySettings(() => LaunchConfiguration.Apply(settings));
         Shell.LoadScene(() =>
         {
             if (withStartUp) StartUpScene.Build(settings);

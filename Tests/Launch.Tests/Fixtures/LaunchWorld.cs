@@ -48,13 +48,13 @@ public sealed class LaunchWorld : IAsyncDisposable
 
     /// <summary>
     /// A fresh scene against a freshly served tree. <paramref name="freeBytes"/> is what the device reports
-    /// as free storage (the desktop's own free space when none).
+    /// as free storage (the desktop's own free space when none); <paramref name="root"/> the tree served (the built one when none).
     /// </summary>
-    public static async Task<LaunchWorld> StartAsync(long? freeBytes = null)
+    public static async Task<LaunchWorld> StartAsync(long? freeBytes = null, string? root = null)
     {
         var shell = new ShellHost(withHolder: false);
         if (freeBytes is { } bytes) FixedSpacePlugin.Install(bytes);
-        return new LaunchWorld(shell, await ServedContent.StartAsync());
+        return new LaunchWorld(shell, await ServedContent.StartAsync(root));
     }
 
     public void RunUntil(Func<bool> done, string waitingFor) => Frames.RunUntil(Shell, done, waitingFor);

@@ -1,4 +1,5 @@
 using Calvorinth.Packages;
+using Calvorinth.TestKit;
 
 namespace Calvorinth.Launch.Tests;
 
@@ -9,11 +10,10 @@ namespace Calvorinth.Launch.Tests;
 /// </summary>
 public sealed class ValidityScene : IDisposable
 {
-    public const string UnreachableHost = "http://127.0.0.1:1";
-
-    public ValidityScene(PackageManager.AppJsonData[] entries, string versionHost = UnreachableHost, string productionSongsHostName = "songs.calvorinth.app")
+    /// <param name="versionHost">The version host; none for one that refuses every connection.</param>
+    public ValidityScene(PackageManager.AppJsonData[] entries, string? versionHost = null, string productionSongsHostName = "songs.calvorinth.app")
     {
-        Launch = new LaunchHost(LaunchHost.SettingsFor(versionHost) with { ProductionSongsHostName = productionSongsHostName }, withStartUp: false);
+        Launch = new LaunchHost(LaunchHost.SettingsFor(versionHost ?? RefusingPort.Address) with { ProductionSongsHostName = productionSongsHostName }, withStartUp: false);
         Manager.AppPackages = new PackageManager.AppJsonDatas { Packages = entries };
     }
 

@@ -57,12 +57,12 @@ public sealed class AppValidityTests
 
     [Theory]
     [InlineData("http://songs.calvorinth.app:8080", false, "songs.calvorinth.app", BuildingEnv.PROD)]
-    [InlineData("http://127.0.0.1:1", true, "songs.calvorinth.app", BuildingEnv.PROD)]
-    [InlineData("http://127.0.0.1:1", false, "songs.calvorinth.app", BuildingEnv.TEST)]
+    [InlineData(null, true, "songs.calvorinth.app", BuildingEnv.PROD)]
+    [InlineData(null, false, "songs.calvorinth.app", BuildingEnv.TEST)]
     [InlineData("http://SONGS.calvorinth.app", false, "songs.calvorinth.app", BuildingEnv.TEST)]
     // Unset, the name is the host of the production songs address, which here is the version host.
-    [InlineData("http://127.0.0.1:1", false, "", BuildingEnv.PROD)]
-    public void Production_comes_from_the_version_host_address_or_the_entry(string versionHost, bool prodSong, string productionName, BuildingEnv expected)
+    [InlineData(null, false, "", BuildingEnv.PROD)]
+    public void Production_comes_from_the_version_host_address_or_the_entry(string? versionHost, bool prodSong, string productionName, BuildingEnv expected)
     {
         using var scene = new ValidityScene([ValidityScene.Entry(prodSong: prodSong)], versionHost, productionName);
 

@@ -52,7 +52,7 @@ public sealed class VersionRequestFailureTests(VersionHost host) : IClassFixture
     {
         { "", "" },
         { "ftp://127.0.0.1", "unsupported scheme \"ftp\"" },
-        { "http://127.0.0.1:1", "Connection failed" },
+        { RefusingPort.Address, "Connection failed" },
         { "not an address", "is not a valid address" },
     };
 

@@ -1,3 +1,5 @@
+using Calvorinth.TestKit;
+
 namespace Calvorinth.Packages.Tests.Cache;
 
 public sealed class CacheLockTests : IDisposable
@@ -9,7 +11,7 @@ public sealed class CacheLockTests : IDisposable
     public void Dispose() => registry.Dispose();
 
     private static PlayModeSetup HostMode(string cacheFolder) =>
-        PlayModeSetup.Host(null, FileSystemOptions.Cache(new SwitchableRemote("http://127.0.0.1:1", "http://127.0.0.1:1"), root: cacheFolder));
+        PlayModeSetup.Host(null, FileSystemOptions.Cache(new SwitchableRemote(RefusingPort.Address, RefusingPort.Address), root: cacheFolder));
 
     [Fact]
     public void A_cache_folder_in_use_is_refused_to_a_second_writer_until_the_first_lets_go()
