@@ -30,7 +30,8 @@ internal sealed class StartedApp : IDisposable
             ContentRoot = Path.Combine(appFolder, "Content"),
             TrustedManifestKey = File.ReadAllText(Path.Combine(appFolder, TrustedManifestKeySource.DevelopmentKeyFile)).Trim(),
         });
-        LaunchConfiguration.Apply(content.Settings);
+        // As the app does: the settings first, then the environment takes its addresses from them.
+        ShellState.ApplySettings(() => LaunchConfiguration.Apply(content.Settings));
         world.LoadScene(() => StartUpScene.Build(content.Settings));
     }
 
