@@ -16,9 +16,7 @@ public sealed class PreBoundListenerTests : IDisposable
     [Fact]
     public async Task A_request_sent_before_the_server_starts_on_its_listening_socket_is_answered_once_it_serves()
     {
-        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        listener.Listen(16);
+        var listener = ListeningSocket();
         int port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         using var client = new TcpClient();
         await client.ConnectAsync(IPAddress.Loopback, port);
@@ -37,14 +35,20 @@ public sealed class PreBoundListenerTests : IDisposable
     [Fact]
     public async Task Stopping_the_server_closes_the_socket_it_was_given()
     {
-        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        listener.Listen(16);
+        var listener = ListeningSocket();
         int port = ((IPEndPoint)listener.LocalEndPoint!).Port;
 
         await (await LoopbackFileServer.StartAsync(root, listener)).DisposeAsync();
 
         using var client = new TcpClient();
         await Assert.ThrowsAsync<SocketException>(() => client.ConnectAsync(IPAddress.Loopback, port));
+    }
+
+    private static Socket ListeningSocket()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        socket.Listen(16);
+        return socket;
     }
 }
