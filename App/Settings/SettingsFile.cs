@@ -39,7 +39,7 @@ public static class SettingsFile
         }
         var text = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
         var file = SettingsFileName.Describe(path);
-        var found = new List<(long Offset, string Problem)>();
+        var found = new List<FoundProblem>();
         long? brokenAtLine = null;
         string? broken = null;
         try
@@ -59,12 +59,12 @@ public static class SettingsFile
     public static string Where(string describedFile, long line) => $"The settings file {describedFile}, line {line}: ";
 
     /// <summary>Sets every value the file holds that can be used, and notes each one that cannot with where it stands.</summary>
-    private static void Read(AppSettings settings, ReadOnlySpan<byte> text, List<(long Offset, string Problem)> problems, Action<Setting, long> given)
+    private static void Read(AppSettings settings, ReadOnlySpan<byte> text, List<FoundProblem> problems, Action<Setting, long> given)
     {
         var reader = new Utf8JsonReader(text, readerOptions);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
-            problems.Add((reader.TokenStartIndex, "the file must hold one JSON object: { \"Setting\": value, ... }."));
+            problems.Add(new(reader.TokenStartIndex, "the file must hold one JSON object: { \"Setting\": value, ... }."));
             return;
         }
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -76,7 +76,7 @@ public static class SettingsFile
             var at = reader.TokenStartIndex;
             if (setting is null)
             {
-                problems.Add((keyAt, $"\"{name}\" is not a setting (--help lists them)."));
+                problems.Add(new(keyAt, $"\"{name}\" is not a setting (--help lists them)."));
             }
             else if (ValueOf(setting, ref reader, out var problem) is { } value)
             {
@@ -85,7 +85,7 @@ public static class SettingsFile
             }
             else
             {
-                problems.Add((at, problem!));
+                problems.Add(new(at, problem!));
             }
             // Steps over an object or list given as a value, so the next key is read.
             reader.Skip();
@@ -127,4 +127,8 @@ public static class SettingsFile
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return cut < 0 ? message : message[..cut];
     }
+
+    // A class, not a tuple: lists and queries of it run on the framework's shared precompiled code rather than being
+    // compiled for it on every start.
+    private sealed record FoundProblem(long Offset, string Problem);
 }

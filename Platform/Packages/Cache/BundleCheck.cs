@@ -41,6 +41,12 @@ internal sealed class BundleCheck : IDisposable
 
     public async Task AppendFileAsync(string path, CancellationToken cancel)
     {
+        // A small file is read in one go: the check then ends before the caller's first await.
+        if (new FileInfo(path).Length <= BundleReader.AtOnceLimit)
+        {
+            Append(File.ReadAllBytes(path));
+            return;
+        }
         var buffer = new byte[128 * 1024];
         await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan | FileOptions.Asynchronous);
         int read;

@@ -42,13 +42,17 @@ public sealed class AssetLoadHandle : PackageOperation
         var info = AssetInfo!;
         entry = owner!.Acquire(info.Bundle, loadBundle);
         var held = entry;
-        Run(async () =>
-        {
-            var bundle = await held.Load.ConfigureAwait(false);
-            BundleAsset? loaded;
-            lock (bundle) loaded = bundle.IsDestroyed ? null : bundle.LoadAsset(info.AssetPath);
-            asset = loaded ?? throw new PackageException($"The bundle '{info.BundleName}' of package '{info.PackageName}' has no entry '{info.AssetPath}' for the asset '{info.Address}'.");
-        });
+        // A bundle that is already read gives its asset on the spot, so that a caller polling right after the call finds it done.
+        // GetResult only rethrows the read's own exception here: the task has ended.
+        if (held.Load.IsCompleted) RunAtOnce(() => Take(held.Load.GetAwaiter().GetResult(), info));
+        else Run(async () => Take(await held.Load.ConfigureAwait(false), info));
+    }
+
+    private void Take(ContentBundle bundle, PackageAssetInfo info)
+    {
+        BundleAsset? loaded;
+        lock (bundle) loaded = bundle.IsDestroyed ? null : bundle.LoadAsset(info.AssetPath);
+        asset = loaded ?? throw new PackageException($"The bundle '{info.BundleName}' of package '{info.PackageName}' has no entry '{info.AssetPath}' for the asset '{info.Address}'.");
     }
 
     /// <summary>Lets go of the asset; a second call does nothing.</summary>

@@ -6,6 +6,15 @@ namespace Calvorinth.Packages;
 /// <summary>Reads a checked bundle file into the engine: plain, or through the app's decryption service.</summary>
 internal static class BundleReader
 {
+    /// <summary>The largest bundle read on the asking thread: checking and reading it takes about a millisecond.</summary>
+    public const long AtOnceLimit = 1024 * 1024;
+
+    /// <summary>
+    /// Whether <paramref name="bundle"/> is small and already on this machine, so that reading it on the asking thread
+    /// costs less than the frame a worker's answer would keep a polling caller waiting.
+    /// </summary>
+    public static bool ReadsAtOnce(PackageStorage storage, ManifestBundle bundle) => bundle.Size <= AtOnceLimit && storage.HasLocally(bundle);
+
     public static async Task<ContentBundle> ReadAsync(PackageStorage storage, ManifestBundle bundle)
     {
         var located = await storage.LocateAsync(bundle, CancellationToken.None).ConfigureAwait(false);

@@ -65,13 +65,34 @@ public class PackageOperation : IEnumerator, IPendingOperation
             try
             {
                 await body().ConfigureAwait(false);
-                if (Status == OperationStatus.Processing) Succeed();
+                EndWell();
             }
             catch (Exception e)
             {
                 Fail(PackageErrors.Describe(e));
             }
         });
+    }
+
+    /// <summary>Runs <paramref name="body"/> on the calling thread, for work that needs no waiting; as <see cref="Run"/> otherwise.</summary>
+    internal void RunAtOnce(Action body)
+    {
+        status = (int)OperationStatus.Processing;
+        try
+        {
+            body();
+            EndWell();
+        }
+        catch (Exception e)
+        {
+            Fail(PackageErrors.Describe(e));
+        }
+    }
+
+    // A body that failed the operation itself keeps that ending.
+    private void EndWell()
+    {
+        if (Status == OperationStatus.Processing) Succeed();
     }
 
     internal void Succeed() => status = (int)OperationStatus.Succeed;

@@ -173,7 +173,9 @@ public sealed class ContentPackage
         ArgumentNullException.ThrowIfNull(asset);
         if (Storage(out var reason) is not { } store) return AssetLoadHandle.Failure(reason, asset);
         var handle = new AssetLoadHandle(asset, loaded);
-        handle.Start(() => Task.Run(() => BundleReader.ReadAsync(store, asset.Bundle)));
+        handle.Start(() => BundleReader.ReadsAtOnce(store, asset.Bundle)
+            ? BundleReader.ReadAsync(store, asset.Bundle)
+            : Task.Run(() => BundleReader.ReadAsync(store, asset.Bundle)));
         return handle;
     }
 

@@ -29,6 +29,9 @@ internal abstract class PackageStorage : IDisposable
     /// <summary>True when the bundle has to be downloaded before it can be loaded.</summary>
     public virtual bool NeedsDownload(ManifestBundle bundle) => false;
 
+    /// <summary>True when the bundle's file is on this machine, so that locating it waits for no transfer.</summary>
+    public virtual bool HasLocally(ManifestBundle bundle) => !NeedsDownload(bundle);
+
     /// <summary>Finds the bundle's file and checks its bytes against the manifest before anything reads them.</summary>
     public abstract Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel);
 

@@ -31,6 +31,9 @@ internal sealed class WebStorage : PackageStorage
 
     public override void Accept(PackageManifest manifest) => cache.Accepted.Accept(manifest, builtIn: null);
 
+    // Nothing is downloaded ahead here, so a bundle not yet fetched is fetched when it is loaded.
+    public override bool HasLocally(ManifestBundle bundle) => cache.Has(bundle);
+
     public override async Task<LocatedBundle> LocateAsync(ManifestBundle bundle, CancellationToken cancel)
     {
         if (!cache.Has(bundle))

@@ -29,6 +29,25 @@ public class AssetLoadingTests
         Assert.Equal(1, decryption.Loads);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_asset_of_a_small_bundle_on_disk_is_done_when_first_asked(bool scrambled)
+    {
+        var (served, package) = await DownloadedAsync(scrambled ? new XorDecryption(Key) : null, scrambled ? Key : null);
+        await using var _ = served;
+
+        var first = package.LoadAssetAsync("brisel-0");
+        var second = package.LoadAssetAsync("brisel-1");
+
+        // A polling loop that checks right after the call sees both done, without a frame in between.
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal(OperationStatus.Succeed, first.Status);
+        Assert.NotNull(first.Asset);
+        Assert.NotNull(second.Asset);
+    }
+
     [Fact]
     public async Task Asset_lists_by_tag_keep_the_manifest_order()
     {
