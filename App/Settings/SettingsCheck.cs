@@ -27,10 +27,11 @@ public static partial class SettingsCheck
         }
         if (!AppVersionForm().IsMatch(settings.AppVersion))
             yield return sources.Refusal(nameof(AppSettings.AppVersion), $"must be numbers with dots between them, such as 1.2.3 (without the leading \"V\"), not '{settings.AppVersion}'.");
-        if (settings.VersionHost.Length == 0 && !Directory.Exists(Path.GetFullPath(settings.ContentRoot, AppContext.BaseDirectory)))
+        string contentRoot = Path.GetFullPath(settings.ContentRoot, AppContext.BaseDirectory);
+        if (settings.VersionHost.Length == 0 && !Directory.Exists(contentRoot))
         {
             yield return sources.Refusal(nameof(AppSettings.ContentRoot),
-                $"'{Path.GetFullPath(settings.ContentRoot, AppContext.BaseDirectory)}' is not a folder: with no version host set, the app serves the content tree from it. Build the app to make it, or set the version host.");
+                $"'{contentRoot}' is not a folder: with no version host set, the app serves the content tree from it. Build the app to make it, or set the version host.");
         }
 
         if (TrustedKeyProblem(settings, sources) is { } keyProblem) yield return keyProblem;
